@@ -1,0 +1,125 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace FireBounce.Engine.Desktop.Assets;
+
+/// <summary>
+/// Turns asset ids ("level/building" for content/art/level/building.svg) into textures rasterised
+/// at the current scale, one per asset until the scale changes. A missing or broken asset is
+/// logged once and stays absent, so drawing code simply skips it.
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    private const float SvgUnitsPerWorldUnit = 100f;
+    private const string BottomPivotSuffix = "_bottom";
+
+    private readonly GraphicsDevice _device;
+    private readonly string _contentRoot;
+    private readonly Action<string> _log;
+    private readonly Dictionary<string, SpriteInfo> _sprites = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _failedAssets = new(StringComparer.Ordinal);
+    private float _pixelsPerSvgUnit;
+
+    public TextureCache(GraphicsDevice device, string contentRoot, float pixelsPerSvgUnit, Action<string> log)
+    {
+        _device = device;
+        _contentRoot = contentRoot;
+        _log = log;
+        _pixelsPerSvgUnit = CheckedScale(pixelsPerSvgUnit);
+    }
+
+    public float PixelsPerSvgUnit => _pixelsPerSvgUnit;
+
+    public Texture2D? Get(string assetId) => TryGetInfo(assetId, out var info) ? info.Texture : null;
+
+    public bool TryGetInfo(string assetId, out SpriteInfo info)
+    {
+        if (_sprites.TryGetValue(assetId, out info))
+        {
+            return true;
+        }
+
+        if (_failedAssets.Contains(assetId))
+        {
+            return false;
+        }
+
+        var image = TryRasterize(assetId);
+        if (image is null)
+        {
+            _failedAssets.Add(assetId);
+            return false;
+        }
+
+        info = new SpriteInfo(
+            Upload(image),
+            image.ViewBoxWidth / SvgUnitsPerWorldUnit,
+            image.ViewBoxHeight / SvgUnitsPerWorldUnit,
+            HasBottomPivot(assetId));
+        _sprites.Add(assetId, info);
+        return true;
+    }
+
+    /// <summary>Re-rasterises everything lazily at a new scale (the window was resized), so art stays crisp.</summary>
+    public void SetScale(float pixelsPerSvgUnit)
+    {
+        float scale = CheckedScale(pixelsPerSvgUnit);
+        if (scale == _pixelsPerSvgUnit)
+        {
+            return;
+        }
+
+        _pixelsPerSvgUnit = scale;
+        DisposeTextures();
+    }
+
+    public void Dispose() => DisposeTextures();
+
+    /// <summary>Characters standing on the street pivot at their feet: "fireman_bottom", also as frames "fireman_bottom_2".</summary>
+    internal static bool HasBottomPivot(string assetId)
+    {
+        string name = assetId[(assetId.LastIndexOf('/') + 1)..];
+        string withoutFrame = name.TrimEnd("0123456789".ToCharArray());
+        if (withoutFrame.Length < name.Length && withoutFrame.EndsWith('_'))
+        {
+            name = withoutFrame[..^1];
+        }
+
+        return name.EndsWith(BottomPivotSuffix, StringComparison.Ordinal);
+    }
+
+    private RasterImage? TryRasterize(string assetId)
+    {
+        string path = Path.Combine(_contentRoot, assetId + ".svg");
+        try
+        {
+            return SvgRasterizer.Rasterize(path, _pixelsPerSvgUnit);
+        }
+        catch (InvalidDataException e)
+        {
+            _log($"Art asset '{assetId}' is not drawn: {e.Message}");
+            return null;
+        }
+    }
+
+    private Texture2D Upload(RasterImage image)
+    {
+        var texture = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
+        texture.SetData(image.Pixels);
+        return texture;
+    }
+
+    private void DisposeTextures()
+    {
+        foreach (var sprite in _sprites.Values)
+        {
+            sprite.Texture.Dispose();
+        }
+
+        _sprites.Clear();
+    }
+
+    private static float CheckedScale(float pixelsPerSvgUnit) =>
+        float.IsFinite(pixelsPerSvgUnit) && pixelsPerSvgUnit > 0f
+            ? pixelsPerSvgUnit
+            : throw new ArgumentOutOfRangeException(nameof(pixelsPerSvgUnit), pixelsPerSvgUnit, "The scale must be a positive number.");
+}

@@ -1,0 +1,64 @@
+using FontStashSharp;
+
+namespace FireBounce.Engine.Desktop.Text;
+
+/// <summary>
+/// The game's one font system: every located face in lookup order, so each character is drawn
+/// from the first face that has it. Missing or unreadable fonts are logged, never thrown;
+/// without any face there is nothing to draw with and <see cref="GetFont"/> returns null.
+/// </summary>
+public sealed class GameFonts : IDisposable
+{
+    private readonly FontSystem _fontSystem = new(new FontSystemSettings
+    {
+        // Glyphs rasterised at twice the asked size stay crisp when the letterboxed view scales up.
+        FontResolutionFactor = 2f,
+        // CJK text at large sizes fills the default 1024 atlas quickly.
+        TextureWidth = 2048,
+        TextureHeight = 2048,
+    });
+
+    public GameFonts(FontSelection selection, Action<string> log)
+    {
+        foreach (string warning in selection.Warnings)
+        {
+            log(warning);
+        }
+
+        foreach (var face in selection.Faces)
+        {
+            HasFonts |= TryAdd(face, log);
+        }
+
+        if (!HasFonts)
+        {
+            log("No usable font was found; text will not be drawn.");
+        }
+    }
+
+    public bool HasFonts { get; }
+
+    /// <summary>Finds the installed fonts and loads them.</summary>
+    public static GameFonts LoadInstalled(Action<string> log) => new(new FontLocator().Locate(), log);
+
+    public SpriteFontBase? GetFont(float size) => HasFonts ? _fontSystem.GetFont(size) : null;
+
+    public void Dispose() => _fontSystem.Dispose();
+
+    private bool TryAdd(FontFace face, Action<string> log)
+    {
+        try
+        {
+            // Extraction also checks the table directory, which keeps truncated files away from
+            // the rasteriser: it reads raw memory and would crash the process on them.
+            _fontSystem.AddFont(TrueTypeCollection.ExtractFace(File.ReadAllBytes(face.Path), face.FaceIndex));
+            return true;
+        }
+        // The rasteriser reports a font it cannot parse with a plain Exception.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException || e.GetType() == typeof(Exception))
+        {
+            log($"Font '{face.Path}' (face {face.FaceIndex}) is not used: {e.Message}");
+            return false;
+        }
+    }
+}

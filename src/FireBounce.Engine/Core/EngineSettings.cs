@@ -1,0 +1,21 @@
+namespace FireBounce.Engine.Core;
+
+/// <summary>How a host sets up its engine context.</summary>
+public sealed record EngineSettings
+{
+    public required IReadOnlyList<SceneDefinition> Scenes { get; init; }
+    public int Seed { get; init; }
+    public Func<DateTime> UtcNow { get; init; } = () => DateTime.UtcNow;
+    public SystemLanguage Language { get; init; } = SystemLanguage.English;
+
+    /// <summary>Store, logs and analytics go here; null keeps everything in memory.</summary>
+    public string? DataDirectory { get; init; }
+
+    public string ApplicationIdentifier { get; init; } = "com.firebounce.game";
+
+    /// <summary>Rethrow a component's exception instead of logging it (headless tests).</summary>
+    public bool ThrowOnComponentError { get; init; }
+
+    /// <summary>Echo log lines to the console.</summary>
+    public bool LogToConsole { get; init; }
+}

@@ -1,0 +1,4 @@
+namespace FireBounce.Engine.Core;
+
+/// <summary>An entry of the build list: a scene's name and the builder that assembles its objects.</summary>
+public sealed record SceneDefinition(string Name, Action<Scene> Build);

@@ -1,0 +1,70 @@
+using System.Numerics;
+using FireBounce.Engine.Core;
+using FireBounce.Engine.Input;
+
+namespace FireBounce.Engine.Hosting;
+
+/// <summary>
+/// Runs scenes without a window or graphics device, one frame at a time with a chosen frame
+/// time. Tests, bots and benchmarks drive the game through it; component exceptions are thrown
+/// unless the settings say otherwise.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly FrameLoop _loop;
+
+    public HeadlessHost(EngineSettings settings, float frameTime = 1f / 60f)
+    {
+        FrameTime = frameTime;
+        OpenedAddresses = [];
+        _loop = new FrameLoop(settings, address =>
+        {
+            OpenedAddresses.Add(address);
+            return true;
+        });
+    }
+
+    /// <summary>A host with the given build list and test-friendly defaults.</summary>
+    public HeadlessHost(params SceneDefinition[] scenes)
+        : this(new EngineSettings { Scenes = scenes, ThrowOnComponentError = true })
+    {
+    }
+
+    public EngineContext Context => _loop.Context;
+    public float FrameTime { get; set; }
+
+    /// <summary>Addresses the game asked to open, in order.</summary>
+    public List<string> OpenedAddresses { get; }
+
+    public void LoadScene(int buildIndex)
+    {
+        Context.Scenes.LoadScene(buildIndex);
+    }
+
+    public void RunFrame()
+    {
+        _loop.Update(FrameTime);
+        _loop.EndFrame();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++)
+            RunFrame();
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>Presses and releases the pointer at a point of the reference screen, one frame each.</summary>
+    public void Click(Vector2 at)
+    {
+        var held = Context.Input.Next;
+        Context.Input.Next = held with { PointerDown = true, PointerPosition = at };
+        RunFrame();
+        Context.Input.Next = held with { PointerDown = false, PointerPosition = at };
+        RunFrame();
+    }
+
+    public void Dispose() => _loop.Dispose();
+}

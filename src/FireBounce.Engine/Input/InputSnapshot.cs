@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace FireBounce.Engine.Input;
+
+/// <summary>The raw device state a host reads at the start of a frame.</summary>
+/// <param name="Left">Left arrow or A held.</param>
+/// <param name="Right">Right arrow or D held.</param>
+/// <param name="PointerDown">Mouse left button (or the one touch) held.</param>
+/// <param name="PointerPosition">Pointer in view pixels of the 540 x 960 reference screen, y down.</param>
+/// <param name="Back">The device's Back key (Escape) held.</param>
+public readonly record struct InputSnapshot(bool Left, bool Right, bool PointerDown, Vector2 PointerPosition, bool Back);

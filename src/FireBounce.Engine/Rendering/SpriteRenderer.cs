@@ -1,0 +1,18 @@
+using FireBounce.Engine.Core;
+
+namespace FireBounce.Engine.Rendering;
+
+/// <summary>
+/// Draws one SVG asset at its object's transform, sized by the asset (100 SVG units per world
+/// unit) times the world scale. Pure data: the desktop host does the drawing.
+/// </summary>
+public sealed class SpriteRenderer : Component
+{
+    /// <summary>Asset id such as "level/building_bottom" (content/art/level/building_bottom.svg).</summary>
+    [Configured] public string AssetId { get; set; } = "";
+    [Configured] public ColorRgba Color { get; set; } = ColorRgba.White;
+    [Configured] public bool FlipX { get; set; }
+    [Configured] public bool FlipY { get; set; }
+    [Configured] public string SortingLayer { get; set; } = SortingLayers.Default;
+    [Configured] public int OrderInLayer { get; set; }
+}

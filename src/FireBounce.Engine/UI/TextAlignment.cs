@@ -1,0 +1,8 @@
+namespace FireBounce.Engine.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

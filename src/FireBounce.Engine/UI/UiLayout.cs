@@ -1,0 +1,58 @@
+using FireBounce.Engine.Core;
+
+namespace FireBounce.Engine.UI;
+
+/// <summary>
+/// The drawing order of the interface: canvases by sort order (ties in creation order), inside
+/// each canvas its active objects depth first. The last element drawn is the topmost for taps.
+/// </summary>
+public sealed class UiLayout
+{
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Component> _elements = [];
+
+    /// <summary>The active images, labels and buttons in drawing order, rebuilt by <see cref="Refresh"/>.</summary>
+    public IReadOnlyList<Component> Elements => _elements;
+
+    public void Refresh(SceneManager scenes)
+    {
+        _canvases.Clear();
+        _elements.Clear();
+        scenes.FindAll(_canvases);
+        // Insertion sort keeps equal sort orders in creation order and needs no comparer allocation.
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            int j = i - 1;
+            for (; j >= 0 && _canvases[j].SortOrder > canvas.SortOrder; j--)
+                _canvases[j + 1] = _canvases[j];
+            _canvases[j + 1] = canvas;
+        }
+        foreach (var canvas in _canvases)
+            Collect(canvas.Transform);
+    }
+
+    /// <summary>The topmost button or pointer-blocking image under the point, or null.</summary>
+    public Component? HitTest(System.Numerics.Vector2 point)
+    {
+        for (int i = _elements.Count - 1; i >= 0; i--)
+        {
+            var element = _elements[i];
+            bool catches = element is Button { Interactable: true } or UiImage { BlocksPointer: true };
+            if (catches && element.GetComponent<UiRect>() is { } rect && rect.ScreenRect.Contains(point))
+                return element;
+        }
+        return null;
+    }
+
+    private void Collect(Transform node)
+    {
+        if (!node.GameObject.ActiveInHierarchy)
+            return;
+        foreach (var component in node.GameObject.Components)
+            if (component is UiImage or Label or Button && component.IsActiveAndEnabled)
+                _elements.Add(component);
+        foreach (var child in node.Children)
+            Collect(child);
+    }
+}

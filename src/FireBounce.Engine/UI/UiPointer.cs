@@ -1,0 +1,30 @@
+using FireBounce.Engine.Core;
+using FireBounce.Engine.Input;
+
+namespace FireBounce.Engine.UI;
+
+/// <summary>Turns pointer presses and releases into button clicks: a click is a press and a release on the same button.</summary>
+internal sealed class UiPointer
+{
+    private readonly UiLayout _layout = new();
+    private Button? _pressed;
+
+    public void Process(InputState input, SceneManager scenes)
+    {
+        if (input.PointerPressed)
+        {
+            _layout.Refresh(scenes);
+            _pressed = _layout.HitTest(input.PointerPosition) as Button;
+            if (_pressed is not null)
+                _pressed.IsPressed = true;
+        }
+        else if (input.PointerReleased && _pressed is { } button)
+        {
+            _pressed = null;
+            button.IsPressed = false;
+            _layout.Refresh(scenes);
+            if (!button.IsDestroyed && _layout.HitTest(input.PointerPosition) == button)
+                button.Click();
+        }
+    }
+}
