@@ -80,8 +80,6 @@ public static class SvgRasterizer
                 canvas.Translate(-bounds.Left, -bounds.Top);
                 canvas.DrawPicture(picture);
             }
-
-            canvas.Flush();
         }
 
         return bitmap.Bytes;

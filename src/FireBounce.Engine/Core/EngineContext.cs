@@ -25,6 +25,7 @@ public sealed class EngineContext
         DataDirectory = settings.DataDirectory;
         ThrowOnComponentError = settings.ThrowOnComponentError;
         Random = new GameRandom(settings.Seed);
+        SortingLayers.Define([.. settings.SortingLayers]);
         Scenes = new SceneManager(settings.Scenes, Time);
         App = new ApplicationServices(settings.ApplicationIdentifier, openAddress, log);
     }

@@ -5,6 +5,9 @@ public sealed record EngineSettings
 {
     public required IReadOnlyList<SceneDefinition> Scenes { get; init; }
     public int Seed { get; init; }
+
+    /// <summary>Sorting layers of the world's sprites, back to front.</summary>
+    public IReadOnlyList<string> SortingLayers { get; init; } = [];
     public Func<DateTime> UtcNow { get; init; } = () => DateTime.UtcNow;
     public SystemLanguage Language { get; init; } = SystemLanguage.English;
 

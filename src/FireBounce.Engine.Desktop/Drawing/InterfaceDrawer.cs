@@ -1,0 +1,73 @@
+using FireBounce.Engine.Core;
+using FireBounce.Engine.Desktop.Assets;
+using FireBounce.Engine.Desktop.Text;
+using FireBounce.Engine.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace FireBounce.Engine.Desktop.Drawing;
+
+/// <summary>Draws the screen-space interface over the world: images stretched over their rectangles and outlined text.</summary>
+internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Texture2D pixel)
+{
+    private const float PressedShade = 0.82f;
+
+    private readonly UiLayout _layout = new();
+
+    public void Draw(SpriteBatch batch, EngineContext context, Letterbox box)
+    {
+        textures.SetScale(box.Scale);
+        _layout.Refresh(context.Scenes);
+        foreach (var element in _layout.Elements)
+        {
+            if (element.GetComponent<UiRect>() is not { } rect)
+                continue;
+            var area = ToWindow(rect.ScreenRect, box);
+            if (area.Width <= 0 || area.Height <= 0)
+                continue;
+            bool pressed = element.GetComponent<Button>() is { IsPressed: true };
+            switch (element)
+            {
+                case UiImage image:
+                    DrawImage(batch, image, area, pressed);
+                    break;
+                case Label label:
+                    DrawLabel(batch, label, area, rect.Transform.LossyScale.Y * box.Scale);
+                    break;
+            }
+        }
+    }
+
+    private void DrawImage(SpriteBatch batch, UiImage image, Rectangle area, bool pressed)
+    {
+        var color = image.Color.Premultiplied();
+        if (pressed)
+            color = new Color(color.ToVector4() * new Vector4(PressedShade, PressedShade, PressedShade, 1f));
+        var texture = image.AssetId.Length == 0 ? pixel : textures.Get(image.AssetId);
+        if (texture is not null)
+            batch.Draw(texture, area, color);
+    }
+
+    private void DrawLabel(SpriteBatch batch, Label label, Rectangle area, float scale)
+    {
+        if (label.Text.Length == 0 || fonts.GetFont(label.FontSize * scale) is not { } font)
+            return;
+        var size = font.MeasureString(label.Text);
+        float x = label.Alignment switch
+        {
+            TextAlignment.Left => area.Left,
+            TextAlignment.Right => area.Right - size.X,
+            _ => area.Center.X - size.X / 2f,
+        };
+        var position = new Vector2(x, area.Center.Y - size.Y / 2f);
+        OutlinedText.Draw(batch, font, label.Text, position, label.Color.Premultiplied(),
+            label.OutlineColor.Premultiplied(), label.OutlineWidth * scale);
+    }
+
+    private static Rectangle ToWindow(RectF rect, Letterbox box)
+    {
+        var topLeft = box.ToWindow(rect.Position);
+        var size = rect.Size * box.Scale;
+        return new Rectangle((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+    }
+}

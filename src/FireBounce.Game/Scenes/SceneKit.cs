@@ -1,0 +1,61 @@
+using System.Numerics;
+using FireBounce.Engine.Core;
+using FireBounce.Engine.Rendering;
+using FireBounce.Engine.UI;
+
+namespace FireBounce.Game.Scenes;
+
+/// <summary>Small builders shared by the scene builders: sprites, canvases and interface elements.</summary>
+public static class SceneKit
+{
+    public static GameObject Sprite(string name, string assetId, Vector3 position, string layer, int order = 0,
+        Transform? parent = null)
+    {
+        var obj = new GameObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.AssetId = assetId;
+        renderer.SortingLayer = layer;
+        renderer.OrderInLayer = order;
+        return obj;
+    }
+
+    public static GameObject Canvas(string name, int sortOrder = 0)
+    {
+        var obj = new GameObject(name);
+        obj.AddComponent<Canvas>().SortOrder = sortOrder;
+        obj.AddComponent<UiRect>().Stretch = true;
+        return obj;
+    }
+
+    /// <summary>An interface element placed at <paramref name="offset"/> from an anchor point of its parent.</summary>
+    public static GameObject Element(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 offset, Vector2 size)
+    {
+        var obj = new GameObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(offset, 0f);
+        var rect = obj.AddComponent<UiRect>();
+        rect.Anchor = anchor;
+        rect.Pivot = pivot;
+        rect.Size = size;
+        return obj;
+    }
+
+    public static UiImage Image(GameObject element, string assetId)
+    {
+        var image = element.AddComponent<UiImage>();
+        image.AssetId = assetId;
+        return image;
+    }
+
+    public static Label Text(GameObject element, string text, float fontSize, string color,
+        TextAlignment alignment = TextAlignment.Center, float outlineWidth = 0f)
+    {
+        var label = element.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = ColorRgba.FromHex(color);
+        label.Alignment = alignment;
+        label.OutlineWidth = outlineWidth;
+        return label;
+    }
+}

@@ -1,0 +1,82 @@
+using System.CommandLine;
+using FireBounce.Engine.Core;
+using FireBounce.Engine.Desktop.Hosting;
+using FireBounce.Engine.Storage;
+using FireBounce.Game.Scenes;
+
+namespace FireBounce;
+
+/// <summary>Parses the command line and runs the game in its window.</summary>
+public static class Program
+{
+    private const int BadOptions = 2;
+
+    public static int Main(string[] args)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the saved profile, logs and analytics.", HelpName = "DIR" };
+        var scene = new Option<int>("--scene") { Description = "Start at this build index instead of 0.", HelpName = "N" };
+        var frames = new Option<int?>("--frames") { Description = "Quit after this many frames.", HelpName = "N" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last drawn frame as PNG before quitting.", HelpName = "FILE" };
+        var windowed = new Option<bool>("--windowed") { Description = "Start in a window (the default)." };
+        var fullScreen = new Option<bool>("--fullscreen") { Description = "Start in full screen." };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N" };
+
+        var root = new RootCommand("FireBounce: bounce the firefighter up the burning building and bring everyone down.")
+        {
+            dataDir, scene, frames, screenshot, windowed, fullScreen, seed,
+        };
+        root.Validators.Add(result =>
+        {
+            int sceneIndex = result.GetValue(scene);
+            if (sceneIndex < 0 || sceneIndex >= GameScenes.BuildList.Count)
+                result.AddError($"--scene must be a build index from 0 to {GameScenes.BuildList.Count - 1}.");
+            if (result.GetValue(frames) is <= 0)
+                result.AddError("--frames must be at least 1.");
+            if (result.GetValue(windowed) && result.GetValue(fullScreen))
+                result.AddError("--windowed and --fullscreen cannot be used together.");
+            if (result.GetValue(screenshot) is not null && result.GetValue(frames) is null)
+                result.AddError("--screenshot needs --frames to know which frame to save.");
+        });
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var error in parsed.Errors)
+                Console.Error.WriteLine(error.Message);
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return BadOptions;
+        }
+        string dataFolder;
+        try
+        {
+            dataFolder = DataDirectory.Resolve(parsed.GetValue(dataDir));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"The data folder cannot be used: {ex.Message}");
+            return BadOptions;
+        }
+        root.SetAction(result =>
+        {
+            var settings = GameScenes.Settings() with
+            {
+                DataDirectory = dataFolder,
+                Seed = result.GetValue(seed) ?? Environment.TickCount,
+                Language = DeviceLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
+                LogToConsole = true,
+            };
+            var options = new DesktopOptions
+            {
+                StartScene = result.GetValue(scene),
+                FullScreen = result.GetValue(fullScreen),
+                MaxFrames = result.GetValue(frames),
+                ScreenshotPath = result.GetValue(screenshot),
+                ArtDirectory = Path.Combine(AppContext.BaseDirectory, "content", "art"),
+            };
+            using var game = new DesktopHost(settings, options);
+            game.Run();
+            return 0;
+        });
+        return parsed.Invoke();
+    }
+}
