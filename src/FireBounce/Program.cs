@@ -25,24 +25,14 @@ public static class Program
         {
             dataDir, scene, frames, screenshot, windowed, fullScreen, seed,
         };
-        root.Validators.Add(result =>
-        {
-            int sceneIndex = result.GetValue(scene);
-            if (sceneIndex < 0 || sceneIndex >= GameScenes.BuildList.Count)
-                result.AddError($"--scene must be a build index from 0 to {GameScenes.BuildList.Count - 1}.");
-            if (result.GetValue(frames) is <= 0)
-                result.AddError("--frames must be at least 1.");
-            if (result.GetValue(windowed) && result.GetValue(fullScreen))
-                result.AddError("--windowed and --fullscreen cannot be used together.");
-            if (result.GetValue(screenshot) is not null && result.GetValue(frames) is null)
-                result.AddError("--screenshot needs --frames to know which frame to save.");
-        });
-
         var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
+        var problems = parsed.Errors.Select(e => e.Message).ToList();
+        if (problems.Count == 0)
+            problems.AddRange(Check(parsed, scene, frames, screenshot, windowed, fullScreen));
+        if (problems.Count > 0)
         {
-            foreach (var error in parsed.Errors)
-                Console.Error.WriteLine(error.Message);
+            foreach (var problem in problems)
+                Console.Error.WriteLine(problem);
             Console.Error.WriteLine("Run with --help to see the options.");
             return BadOptions;
         }
@@ -78,5 +68,19 @@ public static class Program
             return 0;
         });
         return parsed.Invoke();
+    }
+
+    private static IEnumerable<string> Check(ParseResult parsed, Option<int> scene, Option<int?> frames,
+        Option<string?> screenshot, Option<bool> windowed, Option<bool> fullScreen)
+    {
+        int sceneIndex = parsed.GetValue(scene);
+        if (sceneIndex < 0 || sceneIndex >= GameScenes.BuildList.Count)
+            yield return $"--scene must be a build index from 0 to {GameScenes.BuildList.Count - 1}.";
+        if (parsed.GetValue(frames) is <= 0)
+            yield return "--frames must be at least 1.";
+        if (parsed.GetValue(windowed) && parsed.GetValue(fullScreen))
+            yield return "--windowed and --fullscreen cannot be used together.";
+        if (parsed.GetValue(screenshot) is not null && parsed.GetValue(frames) is null)
+            yield return "--screenshot needs --frames to know which frame to save.";
     }
 }
