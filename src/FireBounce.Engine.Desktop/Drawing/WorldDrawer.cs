@@ -3,26 +3,46 @@ using FireBounce.Engine.Desktop.Assets;
 using FireBounce.Engine.Rendering;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using NVector2 = System.Numerics.Vector2;
 
 namespace FireBounce.Engine.Desktop.Drawing;
 
-/// <summary>Draws the world's sprites as the scene's camera sees them, by sorting layer, then order, then creation.</summary>
+/// <summary>
+/// Draws the world's sprites, particles and trails as the scene's camera sees them, by sorting
+/// layer, then order, then creation; sprites shown inside a mask are clipped to it.
+/// </summary>
 internal sealed class WorldDrawer(TextureCache textures)
 {
     private const float SvgUnitsPerWorldUnit = 100f;
 
-    private readonly List<SpriteRenderer> _renderers = [];
+    private readonly List<IWorldRenderer> _renderers = [];
     private readonly List<(int Layer, int Order, int Index)> _order = [];
+    private readonly WorldBatch _worldBatch = new();
+    private readonly TrailDrawer _trails = new();
 
     public void Draw(SpriteBatch batch, EngineContext context, Camera camera, Letterbox box)
     {
-        var projection = camera.Projection;
-        float pixelsPerUnit = projection.PixelsPerUnit * box.Scale;
-        textures.SetScale(pixelsPerUnit / SvgUnitsPerWorldUnit);
+        var view = new WorldView(camera.Projection, box);
+        textures.SetScale(view.PixelsPerUnit / SvgUnitsPerWorldUnit);
         CollectSorted(context);
         foreach (var (_, _, index) in _order)
-            DrawSprite(batch, _renderers[index], projection, box, pixelsPerUnit);
+        {
+            switch (_renderers[index])
+            {
+                case SpriteRenderer sprite:
+                    DrawMaskedSprite(batch, sprite, view);
+                    break;
+                case ParticleEmitter emitter:
+                    _worldBatch.Clip(batch, null);
+                    DrawParticles(batch, emitter, view);
+                    break;
+                case TrailRenderer trail when TrailDrawer.HasRibbon(trail):
+                    WorldBatch.Suspend(batch);
+                    _trails.Draw(batch.GraphicsDevice, trail, view);
+                    _worldBatch.Resume(batch);
+                    break;
+            }
+        }
+        _worldBatch.Clip(batch, null);
     }
 
     private void CollectSorted(EngineContext context)
@@ -35,17 +55,30 @@ internal sealed class WorldDrawer(TextureCache textures)
         _order.Sort();
     }
 
-    private void DrawSprite(SpriteBatch batch, SpriteRenderer sprite, CameraMath projection, Letterbox box, float pixelsPerUnit)
+    private void DrawMaskedSprite(SpriteBatch batch, SpriteRenderer sprite, WorldView view)
+    {
+        Rectangle? area = null;
+        if (sprite.MaskInteraction != MaskInteraction.None)
+        {
+            if (sprite.FindMask() is not { } mask)
+                return;
+            area = WorldBatch.AreaOf(mask, view, batch.GraphicsDevice);
+            if (area.Value.IsEmpty)
+                return;
+        }
+        _worldBatch.Clip(batch, area);
+        DrawSprite(batch, sprite, view);
+    }
+
+    private void DrawSprite(SpriteBatch batch, SpriteRenderer sprite, WorldView view)
     {
         if (sprite.AssetId.Length == 0 || !textures.TryGetInfo(sprite.AssetId, out var info))
             return;
         var transform = sprite.Transform;
-        var world = transform.Position;
         var scale = transform.LossyScale;
         var texture = info.Texture;
-        var at = box.ToWindow(projection.WorldToView(new NVector2(world.X, world.Y)));
-        var size = new Vector2(info.WorldWidth * pixelsPerUnit * MathF.Abs(scale.X) / texture.Width,
-            info.WorldHeight * pixelsPerUnit * MathF.Abs(scale.Y) / texture.Height);
+        var size = new Vector2(info.WorldWidth * view.PixelsPerUnit * MathF.Abs(scale.X) / texture.Width,
+            info.WorldHeight * view.PixelsPerUnit * MathF.Abs(scale.Y) / texture.Height);
         var origin = new Vector2(texture.Width / 2f, info.PivotBottom ? texture.Height : texture.Height / 2f);
         var effects = SpriteEffects.None;
         if (sprite.FlipX ^ (scale.X < 0f))
@@ -53,6 +86,21 @@ internal sealed class WorldDrawer(TextureCache textures)
         if (sprite.FlipY ^ (scale.Y < 0f))
             effects |= SpriteEffects.FlipVertically;
         float rotation = -transform.Rotation * (MathF.PI / 180f);
-        batch.Draw(texture, new Vector2(at.X, at.Y), null, sprite.Color.Premultiplied(), rotation, origin, size, effects, 0f);
+        batch.Draw(texture, view.ToWindow(transform.Position), null, sprite.Color.Premultiplied(), rotation, origin, size, effects, 0f);
+    }
+
+    private void DrawParticles(SpriteBatch batch, ParticleEmitter emitter, WorldView view)
+    {
+        if (emitter.ParticleCount == 0 || emitter.AssetId.Length == 0 || !textures.TryGetInfo(emitter.AssetId, out var info))
+            return;
+        var texture = info.Texture;
+        var origin = new Vector2(texture.Width / 2f, texture.Height / 2f);
+        var unit = new Vector2(info.WorldWidth * view.PixelsPerUnit / texture.Width, info.WorldHeight * view.PixelsPerUnit / texture.Height);
+        for (int i = 0; i < emitter.ParticleCount; i++)
+        {
+            var particle = emitter.GetParticle(i);
+            var color = emitter.Additive ? particle.Color.Additive() : particle.Color.Premultiplied();
+            batch.Draw(texture, view.ToWindow(particle.Position), null, color, 0f, origin, unit * particle.Size, SpriteEffects.None, 0f);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Desktop.Assets;
+using FireBounce.Engine.Desktop.Audio;
 using FireBounce.Engine.Desktop.Drawing;
 using FireBounce.Engine.Desktop.Text;
 using FireBounce.Engine.Hosting;
@@ -21,6 +22,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopOptions _options;
     private readonly FrameLoop _loop;
+    private readonly MonoGameAudioOutput _audio;
     private SpriteBatch? _batch;
     private Texture2D? _pixel;
     private TextureCache? _worldArt;
@@ -35,6 +37,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         _options = options;
         _loop = new FrameLoop(settings, AddressOpener.Open);
+        _audio = new MonoGameAudioOutput(_loop.Context.Log);
+        _loop.Context.Audio = _audio;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = (int)Letterbox.ViewWidth,
@@ -105,6 +109,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _worldArt?.Dispose();
         _interfaceArt?.Dispose();
         _fonts?.Dispose();
+        _audio.Dispose();
         _loop.Dispose();
         base.UnloadContent();
     }

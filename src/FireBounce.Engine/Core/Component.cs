@@ -1,4 +1,5 @@
 using System.Collections;
+using FireBounce.Engine.Physics;
 
 namespace FireBounce.Engine.Core;
 
@@ -8,7 +9,8 @@ namespace FireBounce.Engine.Core;
 /// <c>OnEnable</c> then and at every re-enable; <c>Start</c> once, just before its first
 /// <c>FixedUpdate</c> or <c>Update</c>, only while enabled; and <c>OnDisable</c> and <c>OnDestroy</c>
 /// at the end. Each frame runs, in order: input; physics steps of 0.02 s of game time (each:
-/// <c>FixedUpdate</c>, the step, then its contact and trigger calls); <c>Update</c>; timed routines;
+/// <c>FixedUpdate</c>, the step, then its <c>OnCollisionEnter</c>, <c>OnTriggerEnter</c> and
+/// <c>OnTriggerExit</c> calls, see Physics/README.md); <c>Update</c>; timed routines;
 /// <c>LateUpdate</c>; destruction of marked objects; drawing; end-of-frame routines
 /// (see <see cref="Hosting.FrameLoop"/>). Deactivating the object disables the component and stops
 /// its routines; disabling only the component leaves them running.
@@ -43,11 +45,12 @@ public abstract class Component
             if (_enabled == value)
                 return;
             _enabled = value;
-            if (!GameObject.ActiveInHierarchy)
+            // Before its creation call the activation enables it; a disable needs an enable first.
+            if (!GameObject.ActiveInHierarchy || !_awake)
                 return;
-            if (value)
+            if (value && !IsActiveAndEnabled)
                 Enable();
-            else
+            else if (!value && IsActiveAndEnabled)
                 Disable();
         }
     }
@@ -95,6 +98,9 @@ public abstract class Component
     protected virtual void FixedUpdate() { }
     protected virtual void Update() { }
     protected virtual void LateUpdate() { }
+    protected virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
@@ -146,6 +152,24 @@ public abstract class Component
     {
         try { LateUpdate(); }
         catch (Exception ex) { Report(ex, "LateUpdate"); }
+    }
+
+    internal void RunCollisionEnter(in Collision collision)
+    {
+        try { OnCollisionEnter(collision); }
+        catch (Exception ex) { Report(ex, "OnCollisionEnter"); }
+    }
+
+    internal void RunTriggerEnter(Collider other)
+    {
+        try { OnTriggerEnter(other); }
+        catch (Exception ex) { Report(ex, "OnTriggerEnter"); }
+    }
+
+    internal void RunTriggerExit(Collider other)
+    {
+        try { OnTriggerExit(other); }
+        catch (Exception ex) { Report(ex, "OnTriggerExit"); }
     }
 
     internal void RunDestroyed()

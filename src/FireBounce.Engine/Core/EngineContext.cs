@@ -1,4 +1,6 @@
+using FireBounce.Engine.Audio;
 using FireBounce.Engine.Input;
+using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 using FireBounce.Engine.Storage;
 
@@ -28,6 +30,7 @@ public sealed class EngineContext
         SortingLayers.Define([.. settings.SortingLayers]);
         Scenes = new SceneManager(settings.Scenes, Time);
         App = new ApplicationServices(settings.ApplicationIdentifier, openAddress, log);
+        Audio = new RecordingAudioOutput(Time);
     }
 
     /// <summary>The context of the host running on this flow of work.</summary>
@@ -40,8 +43,12 @@ public sealed class EngineContext
     public PersistentStore Store { get; }
     public DebugLog Log { get; }
     public InputState Input { get; } = new();
+    public PhysicsWorld Physics { get; } = new();
     public SortingLayers SortingLayers { get; } = new();
     public ApplicationServices App { get; }
+
+    /// <summary>Where sounds are heard; the host sets it. Headless it is a silent <see cref="RecordingAudioOutput"/>.</summary>
+    public IAudioOutput Audio { get; set; }
 
     /// <summary>The device's language, from the locale or injected by a test.</summary>
     public SystemLanguage Language { get; }

@@ -220,9 +220,9 @@ public sealed class GameObject
             else
                 _components[i].Deactivate();
         }
-        var children = Transform.Children;
-        for (int i = 0; i < children.Count; i++)
-            children[i].GameObject.RefreshActiveState();
+        // A snapshot: an activation call may move a child out from under this object.
+        foreach (var child in Transform.Children.ToArray())
+            child.GameObject.RefreshActiveState();
     }
 
     /// <summary>Final teardown: disable and destroy calls for the whole subtree.</summary>

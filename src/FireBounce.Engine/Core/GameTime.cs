@@ -23,7 +23,7 @@ public sealed class GameTime
     /// <summary>Real seconds of the current frame (after the hitch cap), ignoring the time scale.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
-    /// <summary>The fixed step while physics steps run; 0 while the time scale is 0.</summary>
+    /// <summary>Length of a physics step at any time scale (no steps run while the time scale is 0).</summary>
     public float FixedDeltaTime => FixedStep;
 
     /// <summary>Scaled seconds since the host started.</summary>

@@ -8,14 +8,16 @@ namespace FireBounce.Engine.Core;
 /// Makes copies of object trees. A copy gets the original's names, tags, layers, active flags,
 /// local placements and, for each component, a fresh instance whose <see cref="ConfiguredAttribute"/>
 /// members are taken over: references into the copied tree point to the copy's own objects and
-/// components, references outside stay, lists and arrays are copied. Everything else is run state
-/// and starts from the component's initial values.
+/// components, references outside stay, lists and arrays are copied, and so are plain classes with
+/// configured members of their own (an animation state with its end call). Everything else is run
+/// state and starts from the component's initial values.
 /// </summary>
 internal sealed class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, MemberInfo[]> ConfiguredMembers = new();
 
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, object> _records = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>A detached copy of <paramref name="original"/>'s tree.</summary>
     public static GameObject Copy(GameObject original)
@@ -68,8 +70,22 @@ internal sealed class ObjectCopier
         Delegate callback => RemapDelegate(callback),
         Array array => RemapArray(array),
         IList list when value.GetType().IsGenericType => RemapList(list),
+        _ when value.GetType().IsClass && MembersOf(value.GetType()).Length > 0 => CopyRecord(value),
         _ => value,
     };
+
+    /// <summary>A record met twice in one tree is copied once, so shared records stay shared in the copy.</summary>
+    private object CopyRecord(object record)
+    {
+        if (_records.TryGetValue(record, out var done))
+            return done;
+        var copy = Activator.CreateInstance(record.GetType(), nonPublic: true)
+            ?? throw new InvalidOperationException($"Cannot create a {record.GetType().Name}.");
+        _records[record] = copy;
+        foreach (var member in MembersOf(record.GetType()))
+            Write(member, copy, Remap(Read(member, record)));
+        return copy;
+    }
 
     private Delegate RemapDelegate(Delegate callback)
     {

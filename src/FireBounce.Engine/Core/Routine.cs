@@ -74,6 +74,8 @@ public sealed class Routine : Wait
                     return;
                 continue;
             }
+            if (IsDone)
+                return; // the step stopped its own routine (StopAllRoutines, or its object went inactive)
             switch (_current.Current)
             {
                 case null:

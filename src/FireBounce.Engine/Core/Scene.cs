@@ -51,8 +51,9 @@ public sealed class Scene
         IsLive = true;
         foreach (var root in _roots)
             Manager.RegisterTree(root);
-        for (int i = 0; i < _roots.Count; i++)
-            _roots[i].RefreshActiveState();
+        // A snapshot: a creation call may move its object to another scene (persistent objects).
+        foreach (var root in _roots.ToArray())
+            root.RefreshActiveState();
     }
 
     internal void AdoptRoot(GameObject root)

@@ -17,6 +17,7 @@ public sealed class SceneManager
     private SceneDefinition? _pendingLoad;
     private SceneLoadOperation? _pendingOperation;
     private bool _anyGone;
+    private bool _switching;
 
     internal SceneManager(IReadOnlyList<SceneDefinition> buildList, GameTime time)
     {
@@ -236,22 +237,31 @@ public sealed class SceneManager
         _pendingOperation?.Complete();
         _pendingLoad = definition;
         _pendingOperation = operation;
-        if (!InFrame && operation is null)
+        if (!InFrame && !_switching && operation is null)
             ApplyPendingLoad();
     }
 
     private void SwitchTo(SceneDefinition definition)
     {
-        if (ActiveScene is { } old)
+        // A load asked for by the calls of this switch waits for the end of the next frame.
+        _switching = true;
+        try
         {
-            foreach (var root in old.Roots.ToArray())
-                root.Destroy();
-            FlushDestroyed();
+            if (ActiveScene is { } old)
+            {
+                foreach (var root in old.Roots.ToArray())
+                    root.Destroy();
+                FlushDestroyed();
+            }
+            var scene = new Scene(definition.Name, IndexOf(definition), this);
+            ActiveScene = scene;
+            definition.Build(scene);
+            scene.GoLive();
         }
-        var scene = new Scene(definition.Name, IndexOf(definition), this);
-        ActiveScene = scene;
-        definition.Build(scene);
-        scene.GoLive();
+        finally
+        {
+            _switching = false;
+        }
     }
 
     private int IndexOf(SceneDefinition definition)

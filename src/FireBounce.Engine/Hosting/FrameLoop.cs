@@ -90,9 +90,10 @@ public sealed class FrameLoop : IDisposable
             _fixedBacklog -= GameTime.FixedStep;
             steps++;
             scenes.RunFixedUpdates();
+            Context.Physics.Step();
         }
         time.InFixedStep = false;
-        if (steps == MaxStepsPerFrame)
+        if (_fixedBacklog >= GameTime.FixedStep)
             _fixedBacklog = 0;
     }
 }

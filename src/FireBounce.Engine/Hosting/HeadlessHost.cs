@@ -38,6 +38,8 @@ public sealed class HeadlessHost : IDisposable
 
     public void LoadScene(int buildIndex)
     {
+        // The creation calls of the scene reach this host's context, even with other hosts about.
+        Context.Install();
         Context.Scenes.LoadScene(buildIndex);
     }
 

@@ -38,7 +38,8 @@ public sealed class InputState
         _previous = _current;
         _current = Next;
         float target = (_current.Right ? 1f : 0f) - (_current.Left ? 1f : 0f);
-        if (target != 0f && MathF.Sign(target) != MathF.Sign(_horizontal))
+        // Held while the axis leans the other way: also when both keys are held, which gives 0.
+        if ((_horizontal > 0f && _current.Left) || (_horizontal < 0f && _current.Right))
             _horizontal = 0f;
         float step = AxisSpeed * unscaledDeltaTime;
         _horizontal = _horizontal < target

@@ -6,7 +6,7 @@ namespace FireBounce.Engine.Rendering;
 /// Draws one SVG asset at its object's transform, sized by the asset (100 SVG units per world
 /// unit) times the world scale. Pure data: the desktop host does the drawing.
 /// </summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, IWorldRenderer
 {
     /// <summary>Asset id such as "level/building_bottom" (content/art/level/building_bottom.svg).</summary>
     [Configured] public string AssetId { get; set; } = "";
@@ -15,4 +15,17 @@ public sealed class SpriteRenderer : Component
     [Configured] public bool FlipY { get; set; }
     [Configured] public string SortingLayer { get; set; } = SortingLayers.Default;
     [Configured] public int OrderInLayer { get; set; }
+    [Configured] public MaskInteraction MaskInteraction { get; set; }
+
+    /// <summary>The mask to show inside; when empty, the nearest mask on this object or its parents.</summary>
+    [Configured] public SpriteMask? Mask { get; set; }
+
+    /// <summary>The active mask this sprite is clipped to; null when it ignores masks or has none (then it is not drawn).</summary>
+    public SpriteMask? FindMask()
+    {
+        if (MaskInteraction == MaskInteraction.None)
+            return null;
+        var mask = Mask ?? GetComponentInParent<SpriteMask>();
+        return mask is { IsActiveAndEnabled: true } ? mask : null;
+    }
 }

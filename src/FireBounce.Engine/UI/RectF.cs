@@ -9,6 +9,7 @@ public readonly record struct RectF(Vector2 Position, Vector2 Size)
 
     public Vector2 Centre => Position + Size / 2f;
 
+    /// <summary>Half-open: the top and left edges are inside, so an empty rectangle contains no point.</summary>
     public bool Contains(Vector2 point) =>
-        point.X >= Position.X && point.Y >= Position.Y && point.X <= Position.X + Size.X && point.Y <= Position.Y + Size.Y;
+        point.X >= Position.X && point.Y >= Position.Y && point.X < Position.X + Size.X && point.Y < Position.Y + Size.Y;
 }

@@ -1,0 +1,95 @@
+using FireBounce.Engine.Core;
+
+namespace FireBounce.Engine.Tests.Core;
+
+public sealed class LookupTests
+{
+    public sealed class Hydrant : Component;
+
+    public sealed class Pump : Component;
+
+    [Fact]
+    public void FindFirstSeesOnlyActiveEnabledComponentsAndFindAllCanSeeTheRest()
+    {
+        Hydrant asleep = null!, off = null!, on = null!, later = null!;
+        using var host = TestHost.Load(scene =>
+        {
+            var hidden = scene.CreateObject("Asleep");
+            asleep = hidden.AddComponent<Hydrant>();
+            hidden.SetActive(false);
+            off = scene.CreateObject("Off").AddComponent<Hydrant>();
+            off.Enabled = false;
+            on = scene.CreateObject("On").AddComponent<Hydrant>();
+            later = scene.CreateObject("Later").AddComponent<Hydrant>();
+        });
+        new GameObject("Template").AddComponent<Hydrant>();
+        var scenes = host.Context.Scenes;
+
+        Assert.Same(on, scenes.FindFirst<Hydrant>());
+        Assert.Equal([on, later], scenes.FindAll<Hydrant>());
+        Assert.Equal([asleep, off, on, later], scenes.FindAll<Hydrant>(includeInactive: true));
+
+        on.GameObject.Destroy();
+        Assert.Same(later, scenes.FindFirst<Hydrant>());
+        Assert.Equal([later], scenes.FindAll<Hydrant>());
+    }
+
+    [Fact]
+    public void ObjectsAreFoundByNameAndTagOnlyWhileActive()
+    {
+        GameObject ladder = null!, net = null!;
+        using var host = TestHost.Load(scene =>
+        {
+            var stored = scene.CreateObject("Ladder");
+            stored.Tag = "Rescue";
+            stored.SetActive(false);
+            ladder = scene.CreateObject("Ladder");
+            ladder.Tag = "Rescue";
+            net = new GameObject("Net", ladder.Transform) { Tag = "Rescue" };
+        });
+        var scenes = host.Context.Scenes;
+
+        Assert.Same(ladder, scenes.FindObject("Ladder"));
+        Assert.Same(net, scenes.FindObject("Net"));
+        Assert.Null(scenes.FindObject("Rope"));
+        Assert.Same(ladder, scenes.FindWithTag("Rescue"));
+        Assert.Equal([ladder, net], scenes.FindAllWithTag("Rescue"));
+
+        ladder.SetActive(false);
+        Assert.Null(scenes.FindObject("Net"));
+        Assert.Null(scenes.FindWithTag("Rescue"));
+    }
+
+    [Fact]
+    public void ComponentsAreFoundDepthFirstBelowAndNearestFirstAbove()
+    {
+        GameObject truck = null!, tank = null!, valve = null!, rear = null!;
+        Hydrant inCab = null!, onValve = null!, onRear = null!;
+        Pump truckPump = null!, tankPump = null!;
+        using var host = TestHost.Load(scene =>
+        {
+            truck = scene.CreateObject("Truck");
+            truckPump = truck.AddComponent<Pump>();
+            var cab = new GameObject("Cab", truck.Transform);
+            inCab = cab.AddComponent<Hydrant>();
+            cab.SetActive(false);
+            tank = new GameObject("Tank", truck.Transform);
+            tankPump = tank.AddComponent<Pump>();
+            valve = new GameObject("Valve", tank.Transform);
+            onValve = valve.AddComponent<Hydrant>();
+            rear = new GameObject("Rear", truck.Transform);
+            onRear = rear.AddComponent<Hydrant>();
+        });
+
+        Assert.Same(onValve, truck.GetComponentInChildren<Hydrant>());
+        Assert.Same(inCab, truck.GetComponentInChildren<Hydrant>(includeInactive: true));
+        Assert.Equal([onValve, onRear], truck.GetComponentsInChildren<Hydrant>());
+        Assert.Equal([inCab, onValve, onRear], truck.GetComponentsInChildren<Hydrant>(includeInactive: true));
+        Assert.Same(truckPump, truck.GetComponentInChildren<Pump>());
+
+        Assert.Same(tankPump, valve.GetComponentInParent<Pump>());
+        Assert.Same(tankPump, tank.GetComponentInParent<Pump>());
+        Assert.Same(truckPump, rear.GetComponentInParent<Pump>());
+        Assert.Null(truck.GetComponentInParent<Hydrant>());
+    }
+}

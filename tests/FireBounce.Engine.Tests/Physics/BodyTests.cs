@@ -1,0 +1,178 @@
+using System.Numerics;
+using FireBounce.Engine.Core;
+using FireBounce.Engine.Physics;
+
+namespace FireBounce.Engine.Tests.Physics;
+
+public sealed class BodyTests
+{
+    private const int Ground = 16;
+
+    [Fact]
+    public void AChildColliderWithoutABodyCarriesItsParentsBody()
+    {
+        using var stage = new PhysicsStage();
+        var ground = stage.Box("Ground", 0f, -3f, size: new Vector2(10f, 1f), layer: Ground);
+        var firefighter = stage.Holder("Firefighter", 0f, 0f, RigidbodyType.Dynamic);
+        firefighter.Body().FreezeRotation = true;
+        var feet = stage.Box("Feet", 0f, -1f, size: new Vector2(1f, 0.2f), parent: firefighter);
+
+        stage.Step(100);
+
+        Assert.Same(firefighter.Body(), feet.Shape().AttachedRigidbody);
+        // Standing on its feet: the feet's bottom rests on the ground's top at -2.5.
+        Assert.Equal(-2.5f + 0.1f + 1f, firefighter.At().Y, 0.03f);
+        Assert.Equal(["collide Ground"], feet.Calls());
+        Assert.Equal(["collide Ground"], firefighter.Calls());
+        Assert.Equal(["collide Feet"], ground.Calls());
+    }
+
+    [Theory]
+    [InlineData(RigidbodyType.Kinematic, 0)]
+    [InlineData(null, Ground)]
+    public void AFallingBodyLandsOnAPlatformWithOneCollisionEnter(RigidbodyType? platformBody, int platformLayer)
+    {
+        using var stage = new PhysicsStage();
+        var platform = stage.Box("Platform", 0f, 0f, size: new Vector2(4f, 1f), body: platformBody, layer: platformLayer);
+        var faller = stage.Box("Faller", 0f, 3f, body: RigidbodyType.Dynamic);
+
+        stage.Step(100);
+
+        Assert.Equal(1f, faller.At().Y, 0.03f);
+        Assert.Equal(["collide Platform"], faller.Calls());
+        Assert.Equal(["collide Faller"], platform.Calls());
+        var landing = faller.Log().LastCollision;
+        Assert.Equal(new Vector2(0f, 1f), landing.Normal);
+        Assert.Equal(0.5f, landing.Point.Y, 0.03f);
+        Assert.True(landing.RelativeVelocity.Y > 5f, $"impact speed {landing.RelativeVelocity.Y}");
+        Assert.Equal(new Vector2(0f, -1f), platform.Log().LastCollision.Normal);
+    }
+
+    [Theory]
+    [InlineData(-9.81f, 1f)]
+    [InlineData(-9.81f, 0f)]
+    [InlineData(-9.81f, 2f)]
+    [InlineData(-5f, 0.5f)]
+    public void ABodyFallsByTheWorldsGravityTimesItsScale(float gravity, float scale)
+    {
+        using var stage = new PhysicsStage();
+        stage.World.Gravity = new Vector2(0f, gravity);
+        var body = stage.Box("Body", 0f, 0f, body: RigidbodyType.Dynamic);
+        body.Body().GravityScale = scale;
+
+        stage.Step(50);
+
+        // Each step adds g·dt to the speed, then moves by speed·dt.
+        float expected = gravity * scale * GameTime.FixedStep * GameTime.FixedStep * (50 * 51 / 2);
+        Assert.Equal(expected, body.At().Y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABoxLandingOverAnEdgeTipsOverUnlessItsRotationIsFrozen(bool frozen)
+    {
+        using var stage = new PhysicsStage();
+        stage.Box("Ledge", -0.5f, 0f, size: new Vector2(2f, 1f));
+        var box = stage.Box("Box", 0.9f, 1.2f, body: RigidbodyType.Dynamic);
+        box.Body().FreezeRotation = frozen;
+
+        stage.Step(50);
+
+        if (frozen)
+            Assert.Equal(0f, box.Transform.Rotation);
+        else
+            Assert.True(MathF.Abs(box.Transform.Rotation) > 10f, $"rotation {box.Transform.Rotation}");
+    }
+
+    [Fact]
+    public void TimeScaleZeroStopsTheSimulationAndItsCalls()
+    {
+        using var stage = new PhysicsStage();
+        var zone = stage.Box("Zone", 0f, 0f, trigger: true);
+        var body = stage.Box("Body", 0f, 0.5f, body: RigidbodyType.Dynamic);
+        stage.Host.Context.Time.TimeScale = 0f;
+
+        stage.Step(30);
+        Assert.Equal(new Vector2(0f, 0.5f), body.At());
+        Assert.Empty(zone.Calls());
+
+        stage.Host.Context.Time.TimeScale = 1f;
+        stage.Step();
+        Assert.Equal(["enter Body"], zone.Calls());
+        Assert.True(body.At().Y < 0.5f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LayersThatIgnoreEachOtherPassThroughWithoutCalls(bool ignore)
+    {
+        using var stage = new PhysicsStage();
+        stage.World.IgnoreLayerCollision(9, Ground, ignore);
+        stage.Box("Ground", 0f, 0f, size: new Vector2(4f, 1f), layer: Ground);
+        var faller = stage.Box("Faller", 0f, 2f, body: RigidbodyType.Dynamic, layer: 9);
+
+        stage.Step(60);
+
+        Assert.Equal(ignore, stage.World.GetIgnoreLayerCollision(Ground, 9));
+        Assert.Equal(ignore ? [] : ["collide Ground"], faller.Calls());
+        Assert.Equal(!ignore, faller.At().Y > 0.9f);
+    }
+
+    [Fact]
+    public void ACopyGetsABodyOfItsOwnThatItsChildCollidersBelongTo()
+    {
+        using var stage = new PhysicsStage();
+        var template = new GameObject("Firefighter");
+        var body = template.AddComponent<Rigidbody>();
+        body.GravityScale = 0f;
+        body.Mass = 3f;
+        new GameObject("Feet", template.Transform).AddComponent<BoxCollider>();
+
+        var first = template.Copy(new Vector3(-2f, 0f, 0f), 0f);
+        var second = template.Copy(new Vector3(2f, 0f, 0f), 0f);
+        first.Body().Velocity = new Vector2(1f, 0f);
+        stage.Step(50);
+
+        Assert.Equal((3f, 0f), (second.Body().Mass, second.Body().GravityScale));
+        Assert.Same(second.Body(), second.Transform.Find("Feet")!.GameObject.Shape().AttachedRigidbody);
+        Assert.Equal(-1f, first.At().X, 1e-4f);
+        Assert.Equal(2f, second.At().X);
+    }
+
+    [Fact]
+    public void AForceAcceleratesByItsSizeOverTheMass()
+    {
+        using var stage = new PhysicsStage();
+        stage.World.Gravity = Vector2.Zero;
+        var light = stage.Box("Light", 0f, 0f, body: RigidbodyType.Dynamic);
+        var heavy = stage.Box("Heavy", 0f, 5f, body: RigidbodyType.Dynamic);
+        heavy.Body().Mass = 4f;
+
+        light.Body().AddForce(new Vector2(10f, 0f));
+        heavy.Body().AddForce(new Vector2(10f, 0f));
+        stage.Step();
+
+        Assert.Equal(10f * GameTime.FixedStep, light.Body().Velocity.X, 1e-4f);
+        Assert.Equal(2.5f * GameTime.FixedStep, heavy.Body().Velocity.X, 1e-4f);
+    }
+
+    [Fact]
+    public void MovePositionTakesAKinematicBodyThereInOneStepAndPushesWhatIsInTheWay()
+    {
+        using var stage = new PhysicsStage();
+        stage.World.Gravity = Vector2.Zero;
+        var pusher = stage.Box("Pusher", 0f, 0f, body: RigidbodyType.Kinematic);
+        var crate = stage.Box("Crate", 1.2f, 0f, body: RigidbodyType.Dynamic);
+
+        pusher.Body().MovePosition(new Vector2(0.5f, 0f));
+        stage.Step();
+
+        Assert.Equal(new Vector2(0.5f, 0f), pusher.At());
+        Assert.Equal(Vector2.Zero, pusher.Body().Velocity);
+        Assert.Equal(["collide Pusher"], crate.Calls());
+        stage.Step(10);
+        Assert.True(crate.Body().Velocity.X > 0f, "the crate was not pushed");
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using FireBounce.Engine.Physics;
+
+namespace FireBounce.Engine.Tests.Physics;
+
+public sealed class ContactPairTests
+{
+    public enum Kind { None, Static, Kinematic, Dynamic }
+
+    /// <summary>
+    /// A mover slides into a target (a mover that cannot move starts inside it); both sides must
+    /// get the same single call, or none, as the contact table says.
+    /// </summary>
+    [Theory]
+    [InlineData(Kind.Dynamic, false, Kind.None, false, "collide")]
+    [InlineData(Kind.Dynamic, false, Kind.Static, false, "collide")]
+    [InlineData(Kind.Dynamic, false, Kind.Kinematic, false, "collide")]
+    [InlineData(Kind.Dynamic, false, Kind.Dynamic, false, "collide")]
+    [InlineData(Kind.Dynamic, false, Kind.None, true, "enter")]
+    [InlineData(Kind.Dynamic, true, Kind.Dynamic, false, "enter")]
+    [InlineData(Kind.Kinematic, false, Kind.None, false, null)]
+    [InlineData(Kind.Kinematic, false, Kind.Kinematic, false, null)]
+    [InlineData(Kind.Kinematic, true, Kind.None, false, "enter")]
+    [InlineData(Kind.Kinematic, false, Kind.None, true, "enter")]
+    [InlineData(Kind.Kinematic, true, Kind.Kinematic, false, "enter")]
+    [InlineData(Kind.Kinematic, false, Kind.Static, true, "enter")]
+    [InlineData(Kind.None, true, Kind.None, false, null)]
+    [InlineData(Kind.Static, true, Kind.None, true, null)]
+    public void EachPairGetsTheCallsOfTheContactTable(Kind mover, bool moverIsTrigger, Kind target, bool targetIsTrigger, string? call)
+    {
+        using var stage = new PhysicsStage();
+        stage.World.Gravity = Vector2.Zero;
+        bool moves = mover is Kind.Dynamic or Kind.Kinematic;
+        var a = stage.Box("Mover", moves ? -1.2f : -0.5f, 0f, body: BodyOf(mover), trigger: moverIsTrigger);
+        var b = stage.Box("Target", 0f, 0f, body: BodyOf(target), trigger: targetIsTrigger);
+        if (moves)
+            a.Body().Velocity = new Vector2(5f, 0f);
+
+        stage.Step(10);
+
+        Assert.Equal(call is null ? [] : [$"{call} Target"], a.Calls());
+        Assert.Equal(call is null ? [] : [$"{call} Mover"], b.Calls());
+    }
+
+    [Fact]
+    public void ABodyFallingThroughAStaticTriggerEntersInTheStepItReachesItAndExitsOnce()
+    {
+        using var stage = new PhysicsStage();
+        var zone = stage.Box("Zone", 0f, 0f, size: new Vector2(4f, 1f), trigger: true);
+        var faller = stage.Box("Faller", 0f, 3f, body: RigidbodyType.Dynamic);
+        float Gap() => faller.At().Y - 0.5f - 0.5f;
+
+        float gapBefore = Gap();
+        while (faller.Calls().Count == 0)
+        {
+            gapBefore = Gap();
+            stage.Step();
+        }
+
+        // Shapes carry a skin of 0.01 each, so touching starts a little before the boxes meet.
+        Assert.True(gapBefore > 0.02f, $"the step before the enter already overlapped (gap {gapBefore})");
+        Assert.True(Gap() <= 0.02f, $"entered without overlapping (gap {Gap()})");
+        stage.Step(100);
+        Assert.Equal(["enter Zone", "exit Zone"], faller.Calls());
+        Assert.Equal(["enter Faller", "exit Faller"], zone.Calls());
+    }
+
+    [Fact]
+    public void ABoxSlidingThroughAPuddleEntersThenExits()
+    {
+        const int puddles = 18;
+        using var stage = new PhysicsStage();
+        stage.World.Gravity = Vector2.Zero;
+        var puddle = stage.Box("Puddle", 0f, 0f, size: new Vector2(2f, 0.2f), trigger: true, layer: puddles);
+        var box = stage.Box("Box", -3f, 0f, body: RigidbodyType.Dynamic);
+        box.Body().Velocity = new Vector2(4f, 0f);
+
+        stage.Step(25);
+        Assert.Equal(["enter Puddle"], box.Calls());
+        stage.Step(50);
+
+        Assert.Equal(["enter Puddle", "exit Puddle"], box.Calls());
+        Assert.Equal(["enter Box", "exit Box"], puddle.Calls());
+    }
+
+    [Fact]
+    public void ATriggerUnderAKinematicParentEntersAStaticZoneAndTheParentHearsItToo()
+    {
+        using var stage = new PhysicsStage();
+        var truck = stage.Holder("Truck", -3f, 0f, RigidbodyType.Kinematic);
+        var hose = stage.Box("Hose", 0f, 1f, size: new Vector2(0.5f, 0.5f), trigger: true, parent: truck);
+        var zone = stage.Box("Zone", 0f, 1f, trigger: true);
+        truck.Body().Velocity = new Vector2(3f, 0f);
+
+        stage.Step(40);
+        Assert.Same(truck.Body(), hose.Shape().AttachedRigidbody);
+        Assert.Equal(["enter Zone"], hose.Calls());
+        stage.Step(60);
+
+        Assert.Equal(["enter Hose", "exit Hose"], zone.Calls());
+        Assert.Equal(["enter Zone", "exit Zone"], hose.Calls());
+        Assert.Equal(["enter Zone", "exit Zone"], truck.Calls());
+    }
+
+    private static RigidbodyType? BodyOf(Kind kind) => kind switch
+    {
+        Kind.Static => RigidbodyType.Static,
+        Kind.Kinematic => RigidbodyType.Kinematic,
+        Kind.Dynamic => RigidbodyType.Dynamic,
+        _ => null,
+    };
+}
