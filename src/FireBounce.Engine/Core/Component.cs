@@ -46,7 +46,7 @@ public abstract class Component
                 return;
             _enabled = value;
             // Before its creation call the activation enables it; a disable needs an enable first.
-            if (!GameObject.ActiveInHierarchy || !_awake)
+            if (!GameObject.IsActivated || !_awake)
                 return;
             if (value && !IsActiveAndEnabled)
                 Enable();

@@ -46,8 +46,17 @@ public sealed class GameObject
 
     public bool ActiveSelf => _activeSelf;
 
-    /// <summary>Active itself, all its parents active, and in a live scene.</summary>
-    public bool ActiveInHierarchy { get; private set; }
+    /// <summary>
+    /// Active itself, all its parents active, not destroyed, and in a live scene. While a scene goes
+    /// live this holds for objects whose creation calls have not run yet, so lookups from a creation
+    /// call find every object of the scene.
+    /// </summary>
+    public bool ActiveInHierarchy =>
+        _activeSelf && !IsDestroyed && Scene is { IsLive: true }
+        && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+
+    /// <summary>The activation calls for the current active state have run.</summary>
+    internal bool IsActivated { get; private set; }
 
     internal SceneManager? Manager => Scene is { IsLive: true } scene ? scene.Manager : null;
 
@@ -64,7 +73,7 @@ public sealed class GameObject
         var component = new T();
         Attach(component);
         Manager?.Register(component);
-        if (ActiveInHierarchy)
+        if (IsActivated)
             component.Activate();
         return component;
     }
@@ -208,12 +217,11 @@ public sealed class GameObject
 
     internal void RefreshActiveState()
     {
-        bool active = _activeSelf && !IsDestroyed && Scene is { IsLive: true }
-                      && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
-        if (active == ActiveInHierarchy)
+        bool active = ActiveInHierarchy;
+        if (active == IsActivated)
             return;
-        ActiveInHierarchy = active;
-        for (int i = 0; i < _components.Count && ActiveInHierarchy == active; i++)
+        IsActivated = active;
+        for (int i = 0; i < _components.Count && IsActivated == active; i++)
         {
             if (active)
                 _components[i].Activate();
@@ -228,7 +236,6 @@ public sealed class GameObject
     /// <summary>Final teardown: disable and destroy calls for the whole subtree.</summary>
     internal void TearDown()
     {
-        ActiveInHierarchy = true; // forces the refresh below to run the disable calls
         IsDestroyed = true;
         RefreshActiveState();
         foreach (var component in _components)

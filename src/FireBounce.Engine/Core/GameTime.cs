@@ -53,7 +53,7 @@ public sealed class GameTime
     internal void BeginFrame(float realSeconds)
     {
         UnscaledDeltaTime = Math.Clamp(realSeconds, 0f, MaxFrameTime);
-        FrameDeltaTime = UnscaledDeltaTime * _timeScale;
+        FrameDeltaTime = Math.Min(UnscaledDeltaTime * _timeScale, MaxFrameTime);
         Time += FrameDeltaTime;
         UnscaledTime += UnscaledDeltaTime;
         FrameCount++;

@@ -73,11 +73,11 @@ public sealed class SceneManager
         return true;
     }
 
-    /// <summary>The first component of the type whose object is active and which is enabled.</summary>
+    /// <summary>The first enabled component of the type whose object is active.</summary>
     public T? FindFirst<T>() where T : class
     {
         foreach (var component in _components)
-            if (component is T match && component.IsActiveAndEnabled && !component.IsDestroyed)
+            if (component is T match && IsActive(component))
                 return match;
         return null;
     }
@@ -93,9 +93,11 @@ public sealed class SceneManager
     public void FindAll<T>(List<T> into, bool includeInactive = false) where T : class
     {
         foreach (var component in _components)
-            if (component is T match && !component.IsDestroyed && (includeInactive || component.IsActiveAndEnabled))
+            if (component is T match && !component.IsDestroyed && (includeInactive || IsActive(component)))
                 into.Add(match);
     }
+
+    private static bool IsActive(Component component) => component.Enabled && component.GameObject.ActiveInHierarchy;
 
     /// <summary>The first active object with the given name.</summary>
     public GameObject? FindObject(string name)

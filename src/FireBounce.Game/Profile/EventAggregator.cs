@@ -28,7 +28,7 @@ public sealed class EventAggregator : Component
         {
             if (eventAggregator is { IsDestroyed: false } cached)
                 return cached;
-            eventAggregator = FindActiveBus();
+            eventAggregator = Context.Scenes.FindFirst<EventAggregator>();
             if (eventAggregator is null)
                 Context.Log.Error(NoBusError);
             else
@@ -64,28 +64,6 @@ public sealed class EventAggregator : Component
             return;
         foreach (var listener in listeners!.ToArray())
             listener();
-    }
-
-    /// <summary>
-    /// The first bus switched on in a loaded scene, whether or not its own enable call has run:
-    /// while a scene goes live, objects placed before the bus are enabled, and start listening, first.
-    /// </summary>
-    private static EventAggregator? FindActiveBus()
-    {
-        foreach (var bus in Context.Scenes.FindAll<EventAggregator>(includeInactive: true))
-            if (bus.Enabled && IsSwitchedOn(bus.GameObject))
-                return bus;
-        return null;
-    }
-
-    private static bool IsSwitchedOn(GameObject obj)
-    {
-        if (obj.Scene is not { IsLive: true })
-            return false;
-        for (var t = obj.Transform; t is not null; t = t.Parent)
-            if (!t.GameObject.ActiveSelf)
-                return false;
-        return true;
     }
 
     private sealed class BusCache

@@ -1,7 +1,6 @@
 using FireBounce.Engine.Audio;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
-using FireBounce.Engine.Tests.Core;
 
 namespace FireBounce.Engine.Tests.Audio;
 
@@ -20,12 +19,16 @@ public sealed class AudioSourceTests : IDisposable
     {
         GameObject? parent = null;
         AudioSource? source = null;
-        _host = TestHost.Load(scene =>
+        _host = new HeadlessHost(new SceneDefinition("Street", scene =>
         {
             parent = scene.CreateObject("Truck");
             source = new GameObject("Horn", parent.Transform).AddComponent<AudioSource>();
             source.Clip = HalfSecond;
-        }, Frame);
+        }))
+        {
+            FrameTime = Frame,
+        };
+        _host.LoadScene(0);
         _parent = parent!;
         _source = source!;
         _host.RunFrame();

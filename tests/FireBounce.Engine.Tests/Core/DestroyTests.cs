@@ -74,7 +74,7 @@ public sealed class DestroyTests
     [Theory]
     [InlineData(1f, 4)]
     [InlineData(0.5f, 8)]
-    [InlineData(2f, 2)]
+    [InlineData(1.2f, 4)] // 0.3 s of game time per frame
     public void ADelayedDestroyCountsScaledGameTime(float timeScale, int framesOfAQuarterSecond)
     {
         Recorder flare = null!;

@@ -8,6 +8,37 @@ public sealed class LookupTests
 
     public sealed class Pump : Component;
 
+    /// <summary>Looks up the rest of its scene from its creation call.</summary>
+    public sealed class Seeker : Component
+    {
+        public Hydrant? Found;
+        public GameObject? FoundByName;
+
+        protected override void Awake()
+        {
+            Found = Context.Scenes.FindFirst<Hydrant>();
+            FoundByName = Context.Scenes.FindObject("Later");
+        }
+    }
+
+    [Fact]
+    public void ACreationCallFindsObjectsPlacedLaterInTheLoadingScene()
+    {
+        Seeker seeker = null!;
+        Hydrant hydrant = null!;
+        using var host = TestHost.Load(scene =>
+        {
+            seeker = scene.CreateObject("First").AddComponent<Seeker>();
+            hydrant = scene.CreateObject("Later").AddComponent<Hydrant>();
+            var off = scene.CreateObject("Off");
+            off.AddComponent<Hydrant>();
+            off.SetActive(false);
+        });
+
+        Assert.Same(hydrant, seeker.Found);
+        Assert.Same(hydrant.GameObject, seeker.FoundByName);
+    }
+
     [Fact]
     public void FindFirstSeesOnlyActiveEnabledComponentsAndFindAllCanSeeTheRest()
     {

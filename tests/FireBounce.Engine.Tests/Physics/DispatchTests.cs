@@ -38,6 +38,20 @@ public sealed class DispatchTests
         Assert.Equal(zoneCalls, zone.Calls());
     }
 
+    [Fact]
+    public void EachStepsCallsComeRightAfterItsFixedUpdateAndBeforeTheFramesUpdate()
+    {
+        using var stage = new PhysicsStage();
+        stage.Box("Zone", 0f, 0f, size: new Vector2(4f, 4f), trigger: true);
+        var body = stage.Box("Body", 0f, 0f, body: RigidbodyType.Dynamic);
+        body.AddComponent<MomentLog>();
+        stage.Host.FrameTime = 2 * GameTime.FixedStep;
+
+        stage.Step();
+
+        Assert.Equal(["FixedUpdate", "enter Zone", "FixedUpdate", "Update"], body.Calls());
+    }
+
     public enum Leaving { Deactivate, Destroy, DisableCollider }
 
     [Theory]
@@ -81,4 +95,11 @@ public sealed class DispatchTests
         else
             obj.Shape().Enabled = true;
     }
+}
+
+/// <summary>Adds the physics-step and frame calls to its object's <see cref="ContactLog"/>.</summary>
+public sealed class MomentLog : Component
+{
+    protected override void FixedUpdate() => GameObject.Calls().Add("FixedUpdate");
+    protected override void Update() => GameObject.Calls().Add("Update");
 }
