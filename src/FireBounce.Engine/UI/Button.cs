@@ -4,22 +4,42 @@ namespace FireBounce.Engine.UI;
 
 /// <summary>
 /// A clickable interface element: a press and a release over its <see cref="UiRect"/> call the
-/// click actions in order. The actions are configuration, so a copied button calls its copy's components.
+/// click actions in order. Buttons that act while held use the press actions and the release
+/// actions, which run when the pointer that pressed it goes up, wherever that is. The actions are
+/// configuration, so a copied button calls its copy's components.
 /// </summary>
 public sealed class Button : Component
 {
     [Configured] public List<Action> OnClick { get; set; } = [];
+    [Configured] public List<Action> OnPress { get; set; } = [];
+    [Configured] public List<Action> OnRelease { get; set; } = [];
     [Configured] public bool Interactable { get; set; } = true;
 
     /// <summary>True while the pointer went down on this button and is still held.</summary>
     public bool IsPressed { get; internal set; }
 
     /// <summary>Calls the click actions, as a tap would.</summary>
-    public void Click()
+    public void Click() => Run(OnClick);
+
+    internal void Press()
+    {
+        IsPressed = true;
+        Run(OnPress);
+    }
+
+    /// <summary>Ends a press; the release actions run even if the button was switched off meanwhile, so nothing stays held.</summary>
+    internal void Release()
+    {
+        IsPressed = false;
+        foreach (var action in OnRelease.ToArray())
+            action();
+    }
+
+    private void Run(List<Action> actions)
     {
         if (!Interactable || !IsActiveAndEnabled)
             return;
-        foreach (var action in OnClick.ToArray())
+        foreach (var action in actions.ToArray())
             action();
     }
 }

@@ -3,7 +3,10 @@ using FireBounce.Engine.Input;
 
 namespace FireBounce.Engine.UI;
 
-/// <summary>Turns pointer presses and releases into button clicks: a click is a press and a release on the same button.</summary>
+/// <summary>
+/// Turns pointer presses and releases into button presses, releases and clicks: a click is a
+/// press and a release on the same button.
+/// </summary>
 internal sealed class UiPointer
 {
     private readonly UiLayout _layout = new();
@@ -15,13 +18,12 @@ internal sealed class UiPointer
         {
             _layout.Refresh(scenes);
             _pressed = _layout.HitTest(input.PointerPosition) as Button;
-            if (_pressed is not null)
-                _pressed.IsPressed = true;
+            _pressed?.Press();
         }
         else if (input.PointerReleased && _pressed is { } button)
         {
             _pressed = null;
-            button.IsPressed = false;
+            button.Release();
             _layout.Refresh(scenes);
             if (!button.IsDestroyed && _layout.HitTest(input.PointerPosition) == button)
                 button.Click();

@@ -59,6 +59,41 @@ public sealed class ButtonClickTests
         Assert.Equal(clicks, played);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHeldButtonActsFromItsPressUntilThePointerGoesUpWherever(bool releaseInside)
+    {
+        var events = new List<string>();
+        Button play = null!;
+        using var host = Screen(canvas => play = PlayButton(canvas, () => events.Add("click")));
+        play.OnPress.Add(() => events.Add("press"));
+        play.OnRelease.Add(() => events.Add("release"));
+
+        Pointer(host, down: true, OnPlay);
+        Pointer(host, down: true, OffPlay);
+        Assert.Equal(["press"], events);
+        Pointer(host, down: false, releaseInside ? OnPlay : OffPlay);
+
+        Assert.Equal(releaseInside ? ["press", "release", "click"] : ["press", "release"], events);
+    }
+
+    [Fact]
+    public void AHeldButtonSwitchedOffWhileHeldStillReleases()
+    {
+        int held = 0;
+        Button play = null!;
+        using var host = Screen(canvas => play = PlayButton(canvas, () => { }));
+        play.OnPress.Add(() => held++);
+        play.OnRelease.Add(() => held--);
+
+        Pointer(host, down: true, OnPlay);
+        play.GameObject.SetActive(false);
+        Pointer(host, down: false, OnPlay);
+
+        Assert.Equal(0, held);
+    }
+
     [Fact]
     public void AClosedPopupAtScaleZeroDoesNotCatchClicks()
     {
