@@ -1,0 +1,11 @@
+using FireBounce.Engine.Core;
+
+namespace FireBounce.Game.LevelUi;
+
+/// <summary>Shows its object while a life is available.</summary>
+public sealed class Hearts : Component
+{
+    [Configured] public GameObject? objectLife;
+
+    public void SetHearts(bool isLife) => throw new NotImplementedException();
+}
