@@ -1,3 +1,4 @@
+using FireBounce.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace FireBounce.Engine.Desktop.Assets;
@@ -10,7 +11,6 @@ namespace FireBounce.Engine.Desktop.Assets;
 public sealed class TextureCache : IDisposable
 {
     private const float SvgUnitsPerWorldUnit = 100f;
-    private const string BottomPivotSuffix = "_bottom";
 
     private readonly GraphicsDevice _device;
     private readonly string _contentRoot;
@@ -54,7 +54,7 @@ public sealed class TextureCache : IDisposable
             Upload(image),
             image.ViewBoxWidth / SvgUnitsPerWorldUnit,
             image.ViewBoxHeight / SvgUnitsPerWorldUnit,
-            HasBottomPivot(assetId));
+            SpriteCatalog.HasBottomPivot(assetId));
         _sprites.Add(assetId, info);
         return true;
     }
@@ -73,19 +73,6 @@ public sealed class TextureCache : IDisposable
     }
 
     public void Dispose() => DisposeTextures();
-
-    /// <summary>Characters standing on the street pivot at their feet: "fireman_bottom", also as frames "fireman_bottom_2".</summary>
-    internal static bool HasBottomPivot(string assetId)
-    {
-        string name = assetId[(assetId.LastIndexOf('/') + 1)..];
-        string withoutFrame = name.TrimEnd("0123456789".ToCharArray());
-        if (withoutFrame.Length < name.Length && withoutFrame.EndsWith('_'))
-        {
-            name = withoutFrame[..^1];
-        }
-
-        return name.EndsWith(BottomPivotSuffix, StringComparison.Ordinal);
-    }
 
     private RasterImage? TryRasterize(string assetId)
     {

@@ -27,6 +27,7 @@ public sealed class EngineContext
         DataDirectory = settings.DataDirectory;
         ThrowOnComponentError = settings.ThrowOnComponentError;
         Random = new GameRandom(settings.Seed);
+        Sprites = new SpriteCatalog(settings.ArtDirectory);
         SortingLayers.Define([.. settings.SortingLayers]);
         Scenes = new SceneManager(settings.Scenes, Time);
         App = new ApplicationServices(settings.ApplicationIdentifier, openAddress, log);
@@ -45,6 +46,7 @@ public sealed class EngineContext
     public InputState Input { get; } = new();
     public PhysicsWorld Physics { get; } = new();
     public SortingLayers SortingLayers { get; } = new();
+    public SpriteCatalog Sprites { get; }
     public ApplicationServices App { get; }
 
     /// <summary>Where sounds are heard; the host sets it. Headless it is a silent <see cref="RecordingAudioOutput"/>.</summary>

@@ -14,6 +14,9 @@ public sealed record EngineSettings
     /// <summary>Store, logs and analytics go here; null keeps everything in memory.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Where the SVG art lives, for sprite sizes.</summary>
+    public string ArtDirectory { get; init; } = Rendering.SpriteCatalog.DefaultArtDirectory;
+
     public string ApplicationIdentifier { get; init; } = "com.firebounce.game";
 
     /// <summary>Rethrow a component's exception instead of logging it (headless tests).</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FireBounce.Engine.Core;
 
 namespace FireBounce.Engine.Rendering;
@@ -19,6 +20,21 @@ public sealed class SpriteRenderer : Component, IWorldRenderer
 
     /// <summary>The mask to show inside; when empty, the nearest mask on this object or its parents.</summary>
     [Configured] public SpriteMask? Mask { get; set; }
+
+    /// <summary>
+    /// The sprite's world rectangle (centre and size) from its asset's size, its pivot and its
+    /// object's world position and scale; null when the asset has no known size.
+    /// </summary>
+    public (Vector2 Centre, Vector2 Size)? WorldBounds()
+    {
+        if (Context.Sprites.SizeOf(AssetId) is not { } natural)
+            return null;
+        Vector3 scale = Transform.LossyScale;
+        var size = new Vector2(natural.X * MathF.Abs(scale.X), natural.Y * MathF.Abs(scale.Y));
+        Vector3 position = Transform.Position;
+        float centreY = SpriteCatalog.HasBottomPivot(AssetId) ? position.Y + size.Y / 2f : position.Y;
+        return (new Vector2(position.X, centreY), size);
+    }
 
     /// <summary>The active mask this sprite is clipped to; null when it ignores masks or has none (then it is not drawn).</summary>
     public SpriteMask? FindMask()
