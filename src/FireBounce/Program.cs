@@ -20,10 +20,11 @@ public static class Program
         var windowed = new Option<bool>("--windowed") { Description = "Start in a window (the default)." };
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Start in full screen." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot play the levels, as a demo." };
 
         var root = new RootCommand("FireBounce: bounce the firefighter up the burning building and bring everyone down.")
         {
-            dataDir, scene, frames, screenshot, windowed, fullScreen, seed,
+            dataDir, scene, frames, screenshot, windowed, fullScreen, seed, autoplay,
         };
         var parsed = root.Parse(args);
         var problems = parsed.Errors.Select(e => e.Message).ToList();
@@ -48,7 +49,7 @@ public static class Program
         }
         root.SetAction(result =>
         {
-            var settings = GameScenes.Settings() with
+            var settings = GameScenes.Settings(result.GetValue(autoplay)) with
             {
                 DataDirectory = dataFolder,
                 Seed = result.GetValue(seed) ?? Environment.TickCount,

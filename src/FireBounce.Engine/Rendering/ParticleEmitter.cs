@@ -35,6 +35,9 @@ public sealed class ParticleEmitter : Component, IWorldRenderer
     /// <summary>Start emitting on the first frame; otherwise wait for <see cref="Play"/>.</summary>
     [Configured] public bool PlayOnStart { get; set; } = true;
 
+    /// <summary>Particles emitted at once on the first frame (a puff or a pop).</summary>
+    [Configured] public int BurstOnStart { get; set; }
+
     /// <summary>Seconds a particle lives.</summary>
     [Configured] public float Lifetime { get; set; } = 1f;
 
@@ -110,6 +113,12 @@ public sealed class ParticleEmitter : Component, IWorldRenderer
             : Transform.TransformPoint(new Vector3(live.Position, 0f));
         float size = float.Lerp(StartSize, EndSize, t) * MathF.Abs(Transform.LossyScale.X);
         return new Particle(position, size, Lerp(StartColor, EndColor, t));
+    }
+
+    protected override void Start()
+    {
+        if (BurstOnStart > 0)
+            Emit(BurstOnStart);
     }
 
     protected override void Update()

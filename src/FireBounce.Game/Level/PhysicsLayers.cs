@@ -1,8 +1,22 @@
 namespace FireBounce.Game.Level;
 
-/// <summary>Physics layers the level's rules test against.</summary>
+/// <summary>Physics layers the level's rules test against, and those the level scene keeps apart.</summary>
 public static class PhysicsLayers
 {
+    public const int Default = 0;
+
+    /// <summary>The carriers' own body, which only meets puddles.</summary>
+    public const int Carriers = 8;
+
+    /// <summary>The trampoline that the firefighter, girls and pick-ups land on.</summary>
+    public const int Trampoline = 9;
+
     public const int Ground = 16;
     public const int Puddles = 18;
+
+    /// <summary>Background strips, whose colliders only give their width.</summary>
+    public const int Scenery = 20;
+
+    /// <summary>Falling pick-ups, which only meet the trampoline and the ground.</summary>
+    public const int PickUps = 21;
 }

@@ -2,11 +2,19 @@ using FireBounce.Engine.Core;
 
 namespace FireBounce.Game.Scenes;
 
-/// <summary>The build list: build index 0 is the start scene.</summary>
+/// <summary>The build list: the title (0), the level list (1), then level N at build index N + 1.</summary>
 public static class GameScenes
 {
-    public static readonly IReadOnlyList<SceneDefinition> BuildList = [TitleScene.Definition];
+    public static readonly IReadOnlyList<SceneDefinition> BuildList = Scenes(autoplay: false);
 
-    /// <summary>Engine settings with the game's scenes and sorting layers.</summary>
-    public static EngineSettings Settings() => new() { Scenes = BuildList, SortingLayers = GameLayers.BackToFront };
+    /// <summary>Engine settings with the game's scenes and sorting layers; with <paramref name="autoplay"/> a bot plays the levels.</summary>
+    public static EngineSettings Settings(bool autoplay = false) =>
+        new() { Scenes = autoplay ? Scenes(autoplay: true) : BuildList, SortingLayers = GameLayers.BackToFront };
+
+    private static SceneDefinition[] Scenes(bool autoplay) =>
+    [
+        TitleScene.Definition,
+        LevelChooserScene.Definition,
+        .. Enumerable.Range(1, LevelChooserScene.LevelCount).Select(level => LevelScene.Definition(level, autoplay)),
+    ];
 }

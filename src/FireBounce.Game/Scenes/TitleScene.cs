@@ -3,6 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.LevelUi;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Shell;
 using FireBounce.Game.Title;
 using static FireBounce.Game.Scenes.SceneKit;
 
@@ -26,12 +27,19 @@ public static class TitleScene
 
     private static void Build(Scene scene)
     {
+        BuildBackdrop(scene);
+        scene.Add(Interface());
+    }
+
+    /// <summary>The night city with the burning building and the bouncing crew, shared by the menu scenes.</summary>
+    public static void BuildBackdrop(Scene scene)
+    {
         scene.Add(MainCamera());
         scene.Add(new GameObject("EventManager")).AddComponent<EventAggregator>();
+        scene.Add(new GameObject("AudioManager")).AddComponent<AudioManager>();
         BuildCity(scene);
         scene.Add(Building());
         BuildStreet(scene);
-        scene.Add(Interface());
     }
 
     private static GameObject MainCamera()
@@ -96,6 +104,12 @@ public static class TitleScene
         var amount = Element("CoinText", panel.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(118f, 60f));
         var coins = panel.AddComponent<Coins>();
         coins.textCoins = Text(amount, "0", 42f, "#2B1B2E", Engine.UI.TextAlignment.Right);
+
+        var play = Element("Play", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(300f, 110f));
+        Image(play, "ui/button_go");
+        play.AddComponent<Engine.UI.Button>().OnClick.Add(canvas.AddComponent<SceneLoader>().OpenLevels);
+        Text(Element("Label", play.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(280f, 90f)),
+            "PLAY", 56f, "#FFFFFF", outlineWidth: 5f);
         return canvas;
     }
 }

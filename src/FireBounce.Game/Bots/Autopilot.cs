@@ -1,0 +1,91 @@
+using System.Numerics;
+using FireBounce.Engine.Core;
+using FireBounce.Game.Level;
+
+namespace FireBounce.Game.Bots;
+
+/// <summary>
+/// Plays a level like a careful player: taps the start screen, then steers the carriers under the
+/// point where the firefighter (or a jumping girl first) will come down, using the on-screen
+/// buttons' actions.
+/// </summary>
+public sealed class Autopilot : Component
+{
+    private const float DeadZone = 0.15f;
+
+    private GameManager? _manager;
+    private PlayerControlInput? _carriers;
+    private FireMan? _fireMan;
+    private int _pressed;
+
+    protected override void Start()
+    {
+        _manager = Context.Scenes.FindFirst<GameManager>();
+        _fireMan = Context.Scenes.FindFirst<FireMan>();
+    }
+
+    protected override void Update()
+    {
+        if (_manager is null)
+            return;
+        if (_manager.guiStart is { ActiveInHierarchy: true } && _manager.pauseTime > 0f)
+        {
+            _manager.StartFireMan();
+            return;
+        }
+        _carriers ??= Context.Scenes.FindFirst<PlayerControlInput>();
+        if (_carriers is null || _fireMan is not { IsDestroyed: false })
+            return;
+        float? target = LandingX();
+        Steer(target is null ? 0 : DirectionTo(target.Value));
+    }
+
+    private int DirectionTo(float targetX)
+    {
+        float gap = targetX - _carriers!.Transform.Position.X;
+        return MathF.Abs(gap) < DeadZone ? 0 : MathF.Sign(gap);
+    }
+
+    /// <summary>Where the soonest faller meets the trampoline's height, from its position and velocity under gravity.</summary>
+    private float? LandingX()
+    {
+        float height = _carriers!.Transform.Position.Y + 0.9f;
+        float gravity = Context.Physics.Gravity.Y;
+        float? best = null, soonest = float.MaxValue;
+        foreach (var girl in Context.Scenes.FindAll<Girl>())
+            if (girl.soloFly && girl.GetComponent<Engine.Physics.Rigidbody>() is { } body)
+                Consider(girl.Transform.Position, body.Velocity, ref best, ref soonest);
+        if (_fireMan!.rb is { } rb && _fireMan.startup)
+            Consider(_fireMan.Transform.Position, rb.Velocity, ref best, ref soonest);
+        return best;
+
+        void Consider(Vector3 position, Vector2 velocity, ref float? bestX, ref float? bestTime)
+        {
+            // y + v t + g t² / 2 = height, the later root (coming down).
+            float a = gravity / 2f, b = velocity.Y, c = position.Y - height;
+            float discriminant = b * b - 4f * a * c;
+            if (a >= 0f || discriminant < 0f)
+                return;
+            float t = (-b - MathF.Sqrt(discriminant)) / (2f * a);
+            if (t < 0f || t >= bestTime)
+                return;
+            bestTime = t;
+            bestX = position.X + velocity.X * t;
+        }
+    }
+
+    private void Steer(int direction)
+    {
+        if (direction == _pressed)
+            return;
+        if (_pressed < 0)
+            _carriers!.StopLeft();
+        else if (_pressed > 0)
+            _carriers!.StopRight();
+        if (direction < 0)
+            _carriers!.MooveLeft();
+        else if (direction > 0)
+            _carriers!.MooveRight();
+        _pressed = direction;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using FireBounce.Engine.Core;
+using FireBounce.Engine.Physics;
+using FireBounce.Engine.Rendering;
+using FireBounce.Game.Level;
+using FireBounce.Game.Level.Content;
+using FireBounce.Game.Profile;
+using FireBounce.Game.Shell;
+
+namespace FireBounce.Game.Scenes.Level;
+
+/// <summary>
+/// Assembles a level scene from its level file: the city and the building with its windows, the
+/// street with the carriers, the firefighter, hazards and puddles, the intro's fire engine, the
+/// camera and the interface, wired together as the level's components expect. Coordinates are
+/// the level file's: the street's top at y = 0, the building's bottom centre at the origin.
+/// </summary>
+internal sealed partial class LevelSceneBuilder
+{
+    private const float OrthographicSize = 8.9f;
+
+    private readonly Scene _scene;
+    private readonly LevelData _level;
+    private GameManager _manager = null!;
+    private GameObject _camera = null!;
+    private GameObject _fireMan = null!;
+    private GameObject _player = null!;
+
+    private LevelSceneBuilder(Scene scene, LevelData level)
+    {
+        _scene = scene;
+        _level = level;
+    }
+
+    public static void Build(Scene scene, LevelData level) => new LevelSceneBuilder(scene, level).Build();
+
+    private void Build()
+    {
+        SetUpPhysics();
+        _scene.Add(new GameObject("EventManager")).AddComponent<EventAggregator>();
+        _scene.Add(new GameObject("AudioManager")).AddComponent<AudioManager>();
+        _manager = _scene.Add(new GameObject("GameManager")).AddComponent<GameManager>();
+        _scene.Add(new GameObject("MainKey")).AddComponent<MainKey>();
+        BuildCamera();
+        BuildCity();
+        BuildBuilding();
+        BuildStreet();
+        BuildCrew();
+        BuildHazards();
+        BuildFireCar();
+        BuildScenery();
+        BuildInterface();
+    }
+
+    private void SetUpPhysics()
+    {
+        var physics = EngineContext.Current.Physics;
+        physics.Gravity = _level.Gravity;
+        for (int layer = 0; layer < PhysicsWorld.LayerCount; layer++)
+        {
+            physics.IgnoreLayerCollision(PhysicsLayers.Scenery, layer);
+            physics.IgnoreLayerCollision(PhysicsLayers.PickUps, layer,
+                layer is not (PhysicsLayers.Ground or PhysicsLayers.Trampoline));
+            physics.IgnoreLayerCollision(PhysicsLayers.Carriers, layer, layer != PhysicsLayers.Puddles);
+        }
+    }
+
+    private void BuildCamera()
+    {
+        _camera = _scene.CreateObject("Main Camera");
+        _camera.Transform.LocalPosition = new Vector3(0f, _level.Camera.Bounds.Bottom + OrthographicSize, -10f);
+        _camera.AddComponent<Camera>().OrthographicSize = OrthographicSize;
+    }
+
+    /// <summary>A sprite object; a child of <paramref name="parent"/> when given, else a root of the scene.</summary>
+    private GameObject Sprite(string name, string assetId, Vector3 position, string layer, int order = 0, Transform? parent = null)
+    {
+        var sprite = SceneKit.Sprite(name, assetId, position, layer, order, parent);
+        return parent is null ? _scene.Add(sprite) : sprite;
+    }
+
+    private static Vector3 At(Vector2 point, float z = 0f) => new(point, z);
+}

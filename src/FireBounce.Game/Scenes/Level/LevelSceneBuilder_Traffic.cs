@@ -1,0 +1,109 @@
+using System.Numerics;
+using FireBounce.Engine.Animation;
+using FireBounce.Engine.Core;
+using FireBounce.Engine.Physics;
+using FireBounce.Engine.Rendering;
+using FireBounce.Game.Level;
+using FireBounce.Game.Level.Content;
+using FireBounce.Game.LevelUi;
+
+namespace FireBounce.Game.Scenes.Level;
+
+/// <summary>What moves across the level: bats and searchlights, the intro's fire engine and the street traffic.</summary>
+internal sealed partial class LevelSceneBuilder
+{
+    private void BuildHazards()
+    {
+        foreach (var bat in _level.Bats)
+            _scene.Add(BatTemplate(bat.Speed)).Transform.LocalPosition = At(bat.Position);
+        foreach (var light in _level.Searchlights)
+            _scene.Add(SearchlightTemplate(light.Speed)).Transform.LocalPosition = At(light.Position);
+    }
+
+    private static GameObject BatTemplate(float speed)
+    {
+        var obj = new GameObject("Bat");
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        (renderer.AssetId, renderer.SortingLayer, renderer.OrderInLayer) = ("hazards/bat_0", GameLayers.Characters, 6);
+        obj.AddComponent<BoxCollider>().Size = new Vector2(0.8f, 0.45f);
+        var bat = obj.AddComponent<Bat>();
+        bat.speed = speed;
+        var animator = obj.AddComponent<Animator>();
+        animator.AddState("Fly", new FrameClip(12f, true, "hazards/bat_0", "hazards/bat_1", "hazards/bat_2", "hazards/bat_3"));
+        animator.AddState("Die", new FrameClip(5f, false, "hazards/bat_dead_0", "hazards/bat_dead_1"), bat.Dead);
+        animator.AddTransition("Fly", "Die", AnimatorCondition.IsTrue("Die"));
+        return obj;
+    }
+
+    private static GameObject SearchlightTemplate(float speed)
+    {
+        var obj = new GameObject("Searchlight");
+        SceneKit.Sprite("Beam", "hazards/beam_bottom", new Vector3(0f, 0.2f, 0f), GameLayers.Characters, 6, obj.Transform)
+            .AddComponent<Animator>().AddState("Sweep", new TweenClip(3f, loop: true)
+                .Rotate(0f, -12f, Ease.SineInOut).Rotate(1.5f, 12f, Ease.SineInOut).Rotate(3f, -12f));
+        SceneKit.Sprite("Lamp", "hazards/searchlight", Vector3.Zero, GameLayers.Characters, 7, obj.Transform);
+        var beam = obj.AddComponent<BoxCollider>();
+        (beam.Size, beam.Offset) = (new Vector2(1.1f, 5f), new Vector2(0f, 2.8f));
+        obj.AddComponent<Flashlight>().speed = speed;
+        return obj;
+    }
+
+    /// <summary>The fire engine drives in from the left with its siren; its crossing of x = 0 readies the level.</summary>
+    private void BuildFireCar()
+    {
+        var data = _level.FireCar;
+        var car = Sprite("FireCar", "level/firetruck_bottom", new Vector3(data.StartX, 0f, 0f), GameLayers.Characters, 8);
+        foreach (var (x, phase) in (ReadOnlySpan<(float, bool)>)[(-0.9f, false), (0.2f, true)])
+        {
+            var light = SceneKit.Sprite("Light", "level/firetruck_light_0", new Vector3(x, 1.85f, 0f), GameLayers.Characters, 9, car.Transform);
+            string[] frames = phase ? ["level/firetruck_light_1", "level/firetruck_light_0"] : ["level/firetruck_light_0", "level/firetruck_light_1"];
+            light.AddComponent<FrameAnimation>().Frames = [.. frames];
+            light.GetComponent<FrameAnimation>()!.FramesPerSecond = 4f;
+        }
+        float drive = MathF.Max(0.01f, (data.StopX - data.StartX) / data.Speed);
+        car.AddComponent<Animator>().AddState("Arrive", new TweenClip(drive, loop: false)
+            .Move(0f, Vector3.Zero, Ease.QuadOut).Move(drive, new Vector3(data.StopX - data.StartX, 0f, 0f)));
+        var fireCar = car.AddComponent<FireCar>();
+        fireCar.fireMan = _fireMan;
+        fireCar.Player = _player;
+        car.SetActive(false);
+        _manager.fireCar = car;
+    }
+
+    private void BuildScenery()
+    {
+        var spawner = _scene.CreateObject("SpownScenary").AddComponent<SpownScenary>();
+        spawner.spowns = _level.Scenery.Select(SpawnEntry).ToArray();
+    }
+
+    private SpownOb SpawnEntry(SpawnData data)
+    {
+        var point = _scene.CreateObject("SpawnPoint");
+        point.Transform.LocalPosition = At(data.Pos);
+        return new SpownOb
+        {
+            destroiTime = data.DestroiTime,
+            tame1 = data.Tame1,
+            tame2 = data.Tame2,
+            pos = point.Transform,
+            prop = data.Prop switch
+            {
+                SceneryProp.CarLeftward => CarTemplate(-1f),
+                SceneryProp.CarRightward => CarTemplate(1f),
+                SceneryProp.Bat => BatTemplate(1f),
+                _ => SearchlightTemplate(1f),
+            },
+        };
+    }
+
+    private GameObject CarTemplate(float direction)
+    {
+        var car = new GameObject("Car");
+        var renderer = car.AddComponent<SpriteRenderer>();
+        int look = EngineContext.Current.Random.Range(0, 3);
+        (renderer.AssetId, renderer.FlipX) = ($"level/car_bottom_{look}", direction < 0f);
+        (renderer.SortingLayer, renderer.OrderInLayer) = (GameLayers.Street, 2);
+        car.AddComponent<Car>().vector = direction;
+        return car;
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using FireBounce.Engine.Core;
+using FireBounce.Engine.Physics;
+using FireBounce.Engine.Rendering;
+using FireBounce.Game.Level;
+using FireBounce.Game.LevelUi;
+
+namespace FireBounce.Game.Scenes.Level;
+
+/// <summary>The level's surroundings: sky, skyline, clouds, the building and the street.</summary>
+internal sealed partial class LevelSceneBuilder
+{
+    private const float SkyWidth = 10f, SkyHeight = 18f;
+    private const float SkylineWidth = 20f;
+    private const float BuildingArtWidth = 7f, BuildingArtHeight = 14f;
+    private const float StreetTileWidth = 20f;
+
+    private SpriteRenderer _sky = null!;
+
+    private void BuildCity()
+    {
+        var bounds = _level.Camera.Bounds;
+        var sky = Sprite("Sky", "level/sky", new Vector3((bounds.Left + bounds.Right) / 2f, (bounds.Bottom + bounds.Top) / 2f, 0f), GameLayers.Sky);
+        sky.Transform.LocalScale = new Vector3((bounds.Right - bounds.Left) / SkyWidth, (bounds.Top - bounds.Bottom) / SkyHeight, 1f);
+        _sky = sky.GetComponent<SpriteRenderer>()!;
+        Sprite("Moon", "level/moon", new Vector3(bounds.Left + 1.8f, bounds.Top - 2.2f, 0f), GameLayers.Sky, 1);
+        foreach (float x in (float[])[0f, SkylineWidth])
+        {
+            ScrollingStrip("SkylineFar", "level/skyline_far", new Vector3(x, 3f, 0f), 0, -0.15f);
+            ScrollingStrip("SkylineNear", "level/skyline_near", new Vector3(x, 2.5f, 0f), 1, -0.35f);
+        }
+        foreach (var (height, speed) in (ReadOnlySpan<(float, float)>)[(9f, 0.25f), (14f, 0.4f), (19f, 0.3f)])
+            Cloud(height, speed);
+    }
+
+    private void ScrollingStrip(string name, string assetId, Vector3 position, int order, float speed)
+    {
+        var strip = Sprite(name, assetId, position, GameLayers.Skyline, order);
+        strip.Layer = PhysicsLayers.Scenery;
+        strip.AddComponent<Rigidbody>().BodyType = RigidbodyType.Kinematic;
+        var collider = strip.AddComponent<BoxCollider>();
+        collider.Size = new Vector2(SkylineWidth, 1f);
+        collider.IsTrigger = true;
+        strip.AddComponent<ScrollingObject>().scrollSpeed = speed;
+    }
+
+    private void Cloud(float height, float speed)
+    {
+        var bounds = _level.Camera.Bounds;
+        var left = _scene.CreateObject("CloudLeftMark");
+        left.Transform.LocalPosition = new Vector3(bounds.Left - 2f, height, 0f);
+        var right = _scene.CreateObject("CloudRightMark");
+        right.Transform.LocalPosition = new Vector3(bounds.Right + 2f, height, 0f);
+        float start = float.Lerp(bounds.Left, bounds.Right, EngineContext.Current.Random.Value);
+        var cloud = Sprite("Cloud", "fx/cloud", new Vector3(start, height, 0f), GameLayers.Skyline, 2);
+        var figure = cloud.AddComponent<MooveFon>();
+        figure.speed = speed;
+        figure.pos1 = left.Transform;
+        figure.pos2 = right.Transform;
+    }
+
+    private void BuildBuilding()
+    {
+        var building = Sprite("Building", "level/building_bottom", Vector3.Zero, GameLayers.Building);
+        building.Transform.LocalScale = new Vector3(_level.Building.Width / BuildingArtWidth, _level.Building.Height / BuildingArtHeight, 1f);
+        var fires = FireTemplates();
+        var girls = GirlTemplates();
+        var pickUps = PickUpTemplates();
+        foreach (var data in _level.Windows)
+            BuildWindow(data, fires, girls, pickUps);
+        BuildWalls();
+    }
+
+    /// <summary>Side walls and a ceiling at the camera's bounds; the super firefighter is reflected by them.</summary>
+    private void BuildWalls()
+    {
+        var b = _level.Camera.Bounds;
+        float height = b.Top - b.Bottom, width = b.Right - b.Left;
+        Wall("LeftWall", new Vector2(b.Left - 0.5f, (b.Top + b.Bottom) / 2f), new Vector2(1f, height), top: false);
+        Wall("RightWall", new Vector2(b.Right + 0.5f, (b.Top + b.Bottom) / 2f), new Vector2(1f, height), top: false);
+        Wall("Ceiling", new Vector2((b.Left + b.Right) / 2f, b.Top + 0.5f), new Vector2(width + 2f, 1f), top: true);
+    }
+
+    private void Wall(string name, Vector2 centre, Vector2 size, bool top)
+    {
+        var wall = _scene.CreateObject(name);
+        wall.Transform.LocalPosition = At(centre);
+        wall.AddComponent<BoxCollider>().Size = size;
+        wall.AddComponent<Well>().top = top;
+    }
+
+    private void BuildStreet()
+    {
+        var s = _level.Street;
+        for (float x = s.Left - StreetTileWidth / 2f; x < s.Right + StreetTileWidth; x += StreetTileWidth)
+            Sprite("Street", "level/street", new Vector3(x, -1f, 0f), GameLayers.Street);
+        var ground = _scene.CreateObject("Ground");
+        ground.Transform.LocalPosition = new Vector3(0f, -1.5f, 0f);
+        ground.Tag = GameTags.Ground;
+        ground.Layer = PhysicsLayers.Ground;
+        ground.AddComponent<BoxCollider>().Size = new Vector2(s.Right - s.Left + 40f, 3f);
+        ground.AddComponent<Ground>();
+        BuildAmbulance();
+        foreach (var puddle in _level.Puddles)
+        {
+            var water = Sprite("Puddle", "level/puddle", new Vector3(puddle.X, 0.05f, 0f), GameLayers.Street, 1);
+            water.Transform.LocalScale = new Vector3(puddle.Width / 1.6f, 1f, 1f);
+            water.Layer = PhysicsLayers.Puddles;
+            var collider = water.AddComponent<BoxCollider>();
+            collider.Size = new Vector2(1.6f, 0.6f);
+            collider.IsTrigger = true;
+        }
+    }
+
+    /// <summary>The ambulance waits beyond the right street limit; rescued girls walk into it.</summary>
+    private void BuildAmbulance()
+    {
+        var ambulance = Sprite("Ambulance", "level/ambulance_bottom", new Vector3(_level.Street.Right + 2.6f, 0f, 0f), GameLayers.Characters, -1);
+        ambulance.Tag = GameTags.HospitalCar;
+        var collider = ambulance.AddComponent<BoxCollider>();
+        collider.Size = new Vector2(3.2f, 1.6f);
+        collider.Offset = new Vector2(0f, 0.8f);
+        var light = Sprite("AmbulanceLight", "level/ambulance_light_on", new Vector3(-0.7f, 1.75f, 0f), GameLayers.Characters, 0, ambulance.Transform);
+        light.AddComponent<Engine.Animation.Animator>().AddState("Blink",
+            new Engine.Animation.TweenClip(0.8f, loop: true)
+                .Tint(0f, ColorRgba.White, Engine.Animation.Ease.Step)
+                .Tint(0.4f, ColorRgba.White.WithAlpha(0.15f), Engine.Animation.Ease.Step)
+                .Tint(0.8f, ColorRgba.White));
+    }
+}

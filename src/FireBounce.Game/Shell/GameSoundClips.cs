@@ -1,0 +1,16 @@
+using FireBounce.Engine.Audio;
+
+namespace FireBounce.Game.Shell;
+
+/// <summary>
+/// The game's synthesised sounds by the synthesiser's names. Synthesis takes a noticeable
+/// fraction of a second and always gives the same immutable clips, so the whole process shares one set.
+/// </summary>
+public static class GameSoundClips
+{
+    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Clips = new(Synthesizer.CreateGameSounds);
+
+    public static IReadOnlyDictionary<string, AudioClip> All => Clips.Value;
+
+    public static AudioClip? Get(string name) => Clips.Value.GetValueOrDefault(name);
+}
