@@ -37,6 +37,7 @@ public static class TitleScene
         scene.Add(MainCamera());
         scene.Add(new GameObject("EventManager")).AddComponent<EventAggregator>();
         scene.Add(new GameObject("AudioManager")).AddComponent<AudioManager>();
+        scene.Add(new GameObject("Music")).AddComponent<AudioSur>().nameSound = "music";
         BuildCity(scene);
         scene.Add(Building());
         BuildStreet(scene);
