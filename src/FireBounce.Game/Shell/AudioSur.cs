@@ -6,4 +6,8 @@ namespace FireBounce.Game.Shell;
 public sealed class AudioSur : Component
 {
     [Configured] public string nameSound = "";
+
+    protected override void OnEnable() => AudioManager.instance?.Play(nameSound);
+
+    protected override void OnDisable() => AudioManager.instance?.Stop(nameSound);
 }
