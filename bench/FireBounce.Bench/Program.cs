@@ -1,3 +1,7 @@
 using BenchmarkDotNet.Running;
+using FireBounce.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["level", .. var rest])
+    LevelTiming.Run(rest);
+else
+    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -7,16 +7,18 @@ namespace FireBounce.Game.Bots;
 /// <summary>
 /// Plays a level like a careful player: taps the start screen, then steers the carriers under the
 /// point where the firefighter (or a jumping girl first) will come down, using the on-screen
-/// buttons' actions.
+/// buttons' actions. When the level is over it plays it again after a short look at the result.
 /// </summary>
 public sealed class Autopilot : Component
 {
     private const float DeadZone = 0.15f;
+    private const float ResultSeconds = 3f;
 
     private GameManager? _manager;
     private PlayerControlInput? _carriers;
     private FireMan? _fireMan;
     private int _pressed;
+    private float _resultShown;
 
     protected override void Start()
     {
@@ -26,7 +28,7 @@ public sealed class Autopilot : Component
 
     protected override void Update()
     {
-        if (_manager is null)
+        if (_manager is null || LevelIsOver())
             return;
         if (_manager.guiStart is { ActiveInHierarchy: true } && _manager.pauseTime > 0f)
         {
@@ -38,6 +40,16 @@ public sealed class Autopilot : Component
             return;
         float? target = LandingX();
         Steer(target is null ? 0 : DirectionTo(target.Value));
+    }
+
+    private bool LevelIsOver()
+    {
+        if (_manager!.WinnerPopup is not { ActiveInHierarchy: true } && _manager.losePopup is not { ActiveInHierarchy: true })
+            return false;
+        _resultShown += Context.Time.UnscaledDeltaTime;
+        if (_resultShown >= ResultSeconds)
+            _manager.ResetScene();
+        return true;
     }
 
     private int DirectionTo(float targetX)

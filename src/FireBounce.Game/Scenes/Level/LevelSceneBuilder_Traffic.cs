@@ -38,7 +38,7 @@ internal sealed partial class LevelSceneBuilder
     private static GameObject SearchlightTemplate(float speed)
     {
         var obj = new GameObject("Searchlight");
-        SceneKit.Sprite("Beam", "hazards/beam_bottom", new Vector3(0f, 0.2f, 0f), GameLayers.Characters, 6, obj.Transform)
+        SceneKit.Sprite("Beam", "hazards/beam_bottom", new Vector3(0f, 0.16f, 0f), GameLayers.Characters, 6, obj.Transform)
             .AddComponent<Animator>().AddState("Sweep", new TweenClip(3f, loop: true)
                 .Rotate(0f, -12f, Ease.SineInOut).Rotate(1.5f, 12f, Ease.SineInOut).Rotate(3f, -12f));
         SceneKit.Sprite("Lamp", "hazards/searchlight", Vector3.Zero, GameLayers.Characters, 7, obj.Transform);
@@ -53,13 +53,9 @@ internal sealed partial class LevelSceneBuilder
     {
         var data = _level.FireCar;
         var car = Sprite("FireCar", "level/firetruck_bottom", new Vector3(data.StartX, 0f, 0f), GameLayers.Characters, 8);
-        foreach (var (x, phase) in (ReadOnlySpan<(float, bool)>)[(-0.9f, false), (0.2f, true)])
-        {
-            var light = SceneKit.Sprite("Light", "level/firetruck_light_0", new Vector3(x, 1.85f, 0f), GameLayers.Characters, 9, car.Transform);
-            string[] frames = phase ? ["level/firetruck_light_1", "level/firetruck_light_0"] : ["level/firetruck_light_0", "level/firetruck_light_1"];
-            light.AddComponent<FrameAnimation>().Frames = [.. frames];
-            light.GetComponent<FrameAnimation>()!.FramesPerSecond = 4f;
-        }
+        var light = SceneKit.Sprite("Lights", "level/firetruck_light_0", new Vector3(1.38f, 1.39f, 0f), GameLayers.Characters, 9, car.Transform);
+        var blink = light.AddComponent<FrameAnimation>();
+        (blink.Frames, blink.FramesPerSecond) = (["level/firetruck_light_0", "level/firetruck_light_1"], 4f);
         float drive = MathF.Max(0.01f, (data.StopX - data.StartX) / data.Speed);
         car.AddComponent<Animator>().AddState("Arrive", new TweenClip(drive, loop: false)
             .Move(0f, Vector3.Zero, Ease.QuadOut).Move(drive, new Vector3(data.StopX - data.StartX, 0f, 0f)));

@@ -120,7 +120,7 @@ internal sealed partial class LevelSceneBuilder
         var collider = ambulance.AddComponent<BoxCollider>();
         collider.Size = new Vector2(3.2f, 1.6f);
         collider.Offset = new Vector2(0f, 0.8f);
-        var light = Sprite("AmbulanceLight", "level/ambulance_light_on", new Vector3(-0.7f, 1.75f, 0f), GameLayers.Characters, 0, ambulance.Transform);
+        var light = Sprite("AmbulanceLight", "level/ambulance_light_on", new Vector3(0.42f, 1.44f, 0f), GameLayers.Characters, 0, ambulance.Transform);
         light.AddComponent<Engine.Animation.Animator>().AddState("Blink",
             new Engine.Animation.TweenClip(0.8f, loop: true)
                 .Tint(0f, ColorRgba.White, Engine.Animation.Ease.Step)
