@@ -20,8 +20,8 @@ public sealed class TitleWindowTests(VirtualScreen screen) : IClassFixture<Virtu
         using var image = SKBitmap.Decode(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(IsNightSky(image.GetPixel(20, 300)), $"sky pixel {image.GetPixel(20, 300)}");
-        Assert.True(CountPixels(image, new SKRectI(0, 130, 540, 250), IsTitleYellow) > 2000, "the game's name is not drawn");
-        Assert.True(CountPixels(image, new SKRectI(320, 18, 522, 90), IsOutlineDark) > 150, "the coin counter is not drawn");
+        Assert.True(Pixels.Count(image, new SKRectI(0, 130, 540, 250), IsTitleYellow) > 2000, "the game's name is not drawn");
+        Assert.True(Pixels.Count(image, new SKRectI(320, 18, 522, 90), IsOutlineDark) > 150, "the coin counter is not drawn");
         string log = File.ReadAllText(Path.Combine(_dataDir, "firebounce.log"));
         Assert.DoesNotContain("error:", log);
     }
@@ -59,14 +59,4 @@ public sealed class TitleWindowTests(VirtualScreen screen) : IClassFixture<Virtu
     private static bool IsTitleYellow(SKColor c) => c.Red > 220 && c.Green > 170 && c.Blue < 110;
 
     private static bool IsOutlineDark(SKColor c) => c.Red < 70 && c.Green < 50 && c.Blue < 70;
-
-    private static int CountPixels(SKBitmap image, SKRectI area, Func<SKColor, bool> matches)
-    {
-        int count = 0;
-        for (int y = area.Top; y < area.Bottom; y++)
-            for (int x = area.Left; x < area.Right; x++)
-                if (matches(image.GetPixel(x, y)))
-                    count++;
-        return count;
-    }
 }

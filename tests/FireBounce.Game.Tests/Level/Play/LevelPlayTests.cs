@@ -1,0 +1,37 @@
+namespace FireBounce.Game.Tests.Level.Play;
+
+/// <summary>Whole levels played headless: the autopilot wins them, an idle player loses them.</summary>
+public sealed class LevelPlayTests
+{
+    private const float FiveMinutes = 300f;
+    private const int Seeds = 10;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheAutopilotWinsInAtLeastNineOfTenSeeds(int level)
+    {
+        var outcomes = new LevelRun.Outcome[Seeds];
+        Parallel.For(0, Seeds, seed =>
+        {
+            using var run = new LevelRun(level, seed + 1, autopilot: true);
+            outcomes[seed] = run.PlayFor(FiveMinutes);
+        });
+
+        Assert.True(outcomes.Count(o => o == LevelRun.Outcome.Won) >= 9, $"level {level}: {string.Join(", ", outcomes)}");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AnIdlePlayerWhoOnlyTapsStartLoses(int level)
+    {
+        using var run = new LevelRun(level, seed: 1, autopilot: false);
+        run.TapStartWhenReady();
+
+        Assert.Equal(LevelRun.Outcome.Lost, run.PlayFor(FiveMinutes));
+        Assert.False(run.Manager.startup && run.Manager.pauseTime > 0f, "the game goes on after the fall");
+    }
+}
