@@ -1,13 +1,32 @@
 using System.Collections;
 using System.Numerics;
+using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
+using FireBounce.Engine.Rendering;
+using FireBounce.Game.Profile;
+using FireBounce.Game.Scenes;
 
 namespace FireBounce.Game.Level;
 
 /// <summary>The bouncing firefighter: launch velocities, contacts with windows, hazards, trampoline and ground.</summary>
 public sealed class FireMan : Component
 {
+    private const string StartEvent = "StartFireMan";
+    private const string StateParameter = "State";
+    private const float BlinkStep = 0.3f;
+    private const int StateStill = 0;
+    private const int StateRising = 1;
+    private const int StateFalling = 2;
+    private const int StateExtinguishing = 3;
+    private const float RestSquaredSpeed = 1e-10f;
+    private const float ReboundHop = 3f;
+    private const float GirlOffset = 1f;
+    private const int MaxGirls = 2;
+    private const float BurstLifetime = 1.5f;
+    private const int SuperUpgradeSlot = 3;
+    private static readonly ColorRgba SuperColor = new(1f, 0f, 0f);
+
     [Configured] public Vector2 startAngle = new(1, 2);
     [Configured] public Vector2 minAngle = new(1, 1);
     [Configured] public Vector2 maxAngle = new(1, 5);
@@ -27,35 +46,275 @@ public sealed class FireMan : Component
     /// <summary>The super state; writing it also switches his own box collider between trigger and solid.</summary>
     public bool SurepFireMan
     {
-        get => throw new NotImplementedException();
-        set => throw new NotImplementedException();
+        get => surepFireMan;
+        set
+        {
+            surepFireMan = value;
+            if (GetComponent<BoxCollider>() is { } collider)
+                collider.IsTrigger = value;
+        }
     }
 
-    public void Jump(float xVelocity) => throw new NotImplementedException();
+    // A copy is thrown before its first frame, so the body is also looked up on first use.
+    private Rigidbody Body => rb ??= GetComponent<Rigidbody>()
+        ?? throw new InvalidOperationException($"The firefighter '{GameObject.Name}' has no rigid body.");
 
-    public void StartSuperFireMan(int sec) => throw new NotImplementedException();
+    private Animator? Animator => GetComponent<Animator>();
 
-    public IEnumerator SuperFireMan(float sec) => throw new NotImplementedException();
+    private SpriteRenderer? Sprite => GetComponent<SpriteRenderer>();
 
-    public void WindowCollision(Window window) => throw new NotImplementedException();
+    public void Jump(float xVelocity)
+    {
+        Vector2 direction = LaunchDirection(Body.Velocity, xVelocity);
+        float height = MathF.Abs(direction.Y);
+        float scale = speed / MathF.Max(direction.X, height);
+        Body.Velocity = ClampLength(new Vector2(direction.X * scale, height * scale), speed);
+    }
 
-    public void Extinguisher() => throw new NotImplementedException();
+    public void StartSuperFireMan(int sec)
+    {
+        SurepFireMan = true;
+        StartRoutine(SuperFireMan(sec));
+    }
 
-    public void OutExtinguisher() => throw new NotImplementedException();
+    public IEnumerator SuperFireMan(float sec)
+    {
+        yield return Wait.Seconds(BlinkStep);
+        sec -= BlinkStep;
+        if (sec > 0f)
+        {
+            ToggleSuperColor();
+            StartRoutine(SuperFireMan(sec));
+        }
+        else
+        {
+            SetColor(ColorRgba.White);
+            SurepFireMan = false;
+        }
+    }
 
-    public void Rebound() => throw new NotImplementedException();
+    public void WindowCollision(Window window)
+    {
+        if (window.fireStage > 0)
+        {
+            Extinguisher();
+            window.DownFire();
+            return;
+        }
+        int carried = CarriedGirls().Count;
+        if (carried >= MaxGirls || window.curGirl is not { } girl)
+            return;
+        TakeGirl(girl, carried);
+        window.showGirl();
+    }
 
-    public void velocityFlip() => throw new NotImplementedException();
+    public void Extinguisher()
+    {
+        Animator?.SetInteger(StateParameter, StateExtinguishing);
+        isExtinguisher = true;
+    }
 
-    public void blanketCollision(Collider collision, Blanket blanket) => throw new NotImplementedException();
+    public void OutExtinguisher() => isExtinguisher = false;
 
-    public void LeaveGirls() => throw new NotImplementedException();
+    public void Rebound()
+    {
+        Vector2 velocity = Body.Velocity;
+        if (yMoove >= 0f && velocity.Y < 0f)
+            velocity.Y = 0f;
+        else if (yMoove <= 0f && velocity.Y > 0f)
+            velocity.Y = ReboundHop;
+        Body.Velocity = velocity;
+        velocityFlip();
+    }
 
-    public void die() => throw new NotImplementedException();
+    public void velocityFlip()
+    {
+        if (Sprite is { } sprite)
+            sprite.FlipX = Body.Velocity.X >= 0f;
+    }
 
-    public void PlayAnimation() => throw new NotImplementedException();
+    public void blanketCollision(Collider collision, Blanket blanket)
+    {
+        LeaveGirls();
+        gameManager?.TestWinner();
+        float halfWidths = (BoxWidth(body?.GetComponent<BoxCollider>()) + BoxWidth(collision as BoxCollider)) / 2f;
+        Jump((collision.Transform.Position.X - Transform.Position.X) / halfWidths);
+    }
 
-    public void SetStartuptrue() => throw new NotImplementedException();
+    public void LeaveGirls()
+    {
+        foreach (var girl in CarriedGirls())
+            girl.LeaveFireMan();
+    }
 
-    public void SetStartupFalse() => throw new NotImplementedException();
+    public void die()
+    {
+        if (!bubleCopy)
+        {
+            Body.Velocity = Vector2.Zero;
+            gameManager?.FireManDie();
+        }
+        else if (bubleLifs > 0)
+        {
+            bubleLifs -= 1;
+            Jump(0f);
+            LeaveGirls();
+            gameManager?.TestWinner();
+        }
+        else
+        {
+            Burst();
+        }
+    }
+
+    public void PlayAnimation()
+    {
+        if (isExtinguisher)
+            return;
+        float vertical = Body.Velocity.Y;
+        int state = vertical > 0f ? StateRising : vertical < 0f ? StateFalling : StateStill;
+        Animator?.SetInteger(StateParameter, state);
+    }
+
+    public void SetStartuptrue()
+    {
+        startup = true;
+        if (!GameController.useBonus3)
+            return;
+        StartSuperFireMan(timeSuperFireMan);
+        GameController.useBonus3 = false;
+    }
+
+    public void SetStartupFalse()
+    {
+        startup = false;
+        if (GetComponentInChildren<TrailRenderer>() is { } trail)
+            trail.Emitting = false;
+    }
+
+    // A copy made during the super state would otherwise keep the super's trigger collider without the state.
+    protected override void Awake() => SurepFireMan = surepFireMan;
+
+    protected override void Start()
+    {
+        timeSuperFireMan += GameController.getUpBonus(SuperUpgradeSlot);
+        gameManager = Context.Scenes.FindFirst<GameManager>() ?? gameManager;
+        rb = GetComponent<Rigidbody>();
+        EventAggregator.StartListening(StartEvent, SetStartuptrue);
+    }
+
+    protected override void OnDisable() => EventAggregator.StopListening(StartEvent, SetStartuptrue);
+
+    protected override void FixedUpdate() => yMoove = Body.Velocity.Y;
+
+    protected override void Update() => PlayAnimation();
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!startup)
+            return;
+        var other = collision.Collider;
+        if (other.GetComponent<Window>() is { } window)
+        {
+            Context.Log.Log("OnCollisionEnter2D");
+            Animator?.SetInteger(StateParameter, StateExtinguishing);
+            WindowCollision(window);
+        }
+        if (other.GameObject.Layer == PhysicsLayers.Ground)
+            die();
+        if (other.GetComponent<Flashlight>() is not null && !SurepFireMan)
+            Rebound();
+        if (other.GetComponent<Bat>() is not null && !SurepFireMan)
+            Rebound();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Layer == PhysicsLayers.Ground)
+            die();
+        if (other.GetComponent<Window>() is { } window)
+        {
+            Animator?.SetInteger(StateParameter, StateExtinguishing);
+            WindowCollision(window);
+        }
+        if (other.GetComponent<Blanket>() is { } blanket)
+        {
+            blanketCollision(other, blanket);
+            blanket.Jump();
+        }
+        if (SurepFireMan && other.GetComponent<Well>() is { } well)
+            Reflect(well);
+    }
+
+    private Vector2 LaunchDirection(Vector2 velocity, float xVelocity)
+    {
+        if (velocity.LengthSquared() < RestSquaredSpeed)
+            return startAngle;
+        float dx = velocity.X + MathF.Abs(velocity.X) * xVelocity;
+        float dy = velocity.Y;
+        // A purely sideways motion cancelled by the landing spot has no direction to keep.
+        if (dx == 0f && dy == 0f)
+            return startAngle;
+        float ratio = MathF.Abs(dx / dy);
+        if (ratio < maxAngle.X / maxAngle.Y)
+            return Facing(maxAngle, dx);
+        if (ratio > minAngle.X / minAngle.Y)
+            return Facing(minAngle, dx);
+        return new Vector2(dx, dy);
+    }
+
+    private static Vector2 Facing(Vector2 limit, float dx) => dx < 0f ? limit with { X = -limit.X } : limit;
+
+    private static Vector2 ClampLength(Vector2 velocity, float length) =>
+        velocity.Length() > length ? Vector2.Normalize(velocity) * length : velocity;
+
+    private static float BoxWidth(BoxCollider? box) => box?.Size.X ?? 0f;
+
+    private List<Girl> CarriedGirls() => GameObject.GetComponentsInChildren<Girl>();
+
+    private void TakeGirl(GameObject girl, int carried)
+    {
+        girl.Transform.SetParent(Transform);
+        if (girl.GetComponentInChildren<SpriteRenderer>() is { } sprite)
+        {
+            sprite.SortingLayer = GameLayers.Girls;
+            sprite.MaskInteraction = MaskInteraction.None;
+            if (carried == 1)
+                sprite.FlipX = true;
+        }
+        float side = carried == 0 ? -GirlOffset : GirlOffset;
+        girl.Transform.Position = Transform.Position + new Vector3(side, 0f, 0f);
+        girl.GetComponent<Girl>()?.AnimPadenie();
+    }
+
+    private void Reflect(Well well)
+    {
+        Vector2 velocity = Body.Velocity;
+        if (well.top)
+        {
+            Body.Velocity = velocity with { Y = -velocity.Y };
+            return;
+        }
+        Body.Velocity = velocity with { X = -velocity.X };
+        velocityFlip();
+    }
+
+    private void Burst()
+    {
+        if (explosionBublePrefab is not null)
+            explosionBublePrefab.Copy(Transform.Position, Transform.Rotation).Destroy(BurstLifetime);
+        GameObject.Destroy();
+    }
+
+    private void ToggleSuperColor()
+    {
+        if (Sprite is { } sprite)
+            sprite.Color = sprite.Color == ColorRgba.White ? SuperColor : ColorRgba.White;
+    }
+
+    private void SetColor(ColorRgba color)
+    {
+        if (Sprite is { } sprite)
+            sprite.Color = color;
+    }
 }

@@ -1,4 +1,5 @@
 using FireBounce.Engine.Core;
+using FireBounce.Engine.Physics;
 
 namespace FireBounce.Game.Level;
 
@@ -6,4 +7,12 @@ namespace FireBounce.Game.Level;
 public sealed class FireManFoots : Component
 {
     [Configured] public GameObject? fireMan;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GetComponent<Blanket>() is not { } blanket || fireMan?.GetComponent<FireMan>() is not { } owner)
+            return;
+        owner.blanketCollision(other, blanket);
+        blanket.Jump();
+    }
 }

@@ -1,11 +1,17 @@
+using System.Numerics;
 using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
+using FireBounce.Game.Profile;
 
 namespace FireBounce.Game.Level;
 
 /// <summary>The trampoline: its size sets its width, the carriers' handles and their ghost copies.</summary>
 public sealed class Blanket : Component
 {
+    private const string JumpState = "Jump";
+    private const int BonusSlot = 1;
+    private const float BonusSize = 4f;
+
     public Animator? anim;
     [Configured] public GameObject? character1;
     [Configured] public GameObject? character2;
@@ -17,9 +23,49 @@ public sealed class Blanket : Component
     [Configured] public float size = 7;
     public StatsPlayer? statsPlayer;
 
-    public void SetSize() => throw new NotImplementedException();
+    public void SetSize()
+    {
+        statsPlayer?.SetBlanketValue(size);
+        Vector3 scale = Transform.LocalScale;
+        Transform.LocalScale = scale with { X = ScaleFor(size) };
+        float carriersHeight = character1?.Transform.Position.Y ?? 0f;
+        PlaceAtHandle(character1, dotCh1, carriersHeight);
+        PlaceAtHandle(character2, dotCh2, carriersHeight);
+        PlaceAtHandle(prizrakSharacter1, dotCh1, prizrakSharacter1?.Transform.Position.Y ?? 0f);
+        PlaceAtHandle(prizrakSharacter2, dotCh2, prizrakSharacter2?.Transform.Position.Y ?? 0f);
+        if (prizrakStrecher is not null)
+            prizrakStrecher.Transform.LocalScale = prizrakStrecher.Transform.LocalScale with { X = Transform.LocalScale.X };
+    }
 
-    public void SizeAdd(float val) => throw new NotImplementedException();
+    public void SizeAdd(float val)
+    {
+        size += val;
+        SetSize();
+    }
 
-    public void Jump() => throw new NotImplementedException();
+    public void Jump() => anim?.Play(JumpState);
+
+    protected override void Start()
+    {
+        statsPlayer = Context.Scenes.FindFirst<StatsPlayer>();
+        anim = GetComponent<Animator>();
+        float gain = GameController.getUpBonus(BonusSlot);
+        if (GameController.useBonus1)
+        {
+            gain += BonusSize;
+            GameController.minusBonus(BonusSlot);
+        }
+        size += gain;
+        SetSize();
+        GameController.useBonus1 = false;
+    }
+
+    private static float ScaleFor(float size) => size / 10f + 0.3f;
+
+    private static void PlaceAtHandle(GameObject? carrier, Transform? handle, float height)
+    {
+        if (carrier is null || handle is null)
+            return;
+        carrier.Transform.Position = new Vector3(handle.Position.X, height, 0f);
+    }
 }

@@ -142,10 +142,13 @@ internal sealed partial class LevelSceneBuilder
         var width = new GameObject("Body", obj.Transform).AddComponent<BoxCollider>();
         width.Size = new Vector2(0.7f, 1.2f);
         width.Enabled = false; // only its size counts: the landing rule measures the body's width
+        // The feet reach a step's fall below his box, so they meet the trampoline first and he is
+        // thrown up before his box gets there; their own body keeps their calls to themselves.
         var feet = new GameObject("Foots", obj.Transform);
-        feet.Transform.LocalPosition = new Vector3(0f, -0.6f, 0f);
+        feet.Transform.LocalPosition = new Vector3(0f, -0.72f, 0f);
+        feet.AddComponent<Rigidbody>().BodyType = RigidbodyType.Kinematic;
         var feetCollider = feet.AddComponent<BoxCollider>();
-        (feetCollider.Size, feetCollider.IsTrigger) = (new Vector2(0.5f, 0.2f), true);
+        (feetCollider.Size, feetCollider.IsTrigger) = (new Vector2(0.5f, 0.3f), true);
         feet.AddComponent<FireManFoots>().fireMan = obj;
 
         var trail = obj.AddComponent<TrailRenderer>();

@@ -1,0 +1,79 @@
+using System.Numerics;
+using FireBounce.Engine.Animation;
+using FireBounce.Engine.Core;
+using FireBounce.Engine.Physics;
+using FireBounce.Engine.Rendering;
+using FireBounce.Game.Level;
+
+namespace FireBounce.Game.Tests.Level.Firefighter;
+
+public sealed class BubbleCopyTests
+{
+    private const float Tolerance = 2e-3f;
+
+    [Fact]
+    public void A_copy_with_one_spare_life_is_thrown_up_again_with_its_girls_released_then_bursts_at_its_second_death()
+    {
+        using var rig = FireManRig.Start(new Vector2(-6f, 8f), scene =>
+            FireManRig.Box(scene, "Ground", new Vector2(0f, -1f), new Vector2(30f, 1f), trigger: true, PhysicsLayers.Ground));
+        rig.Body.BodyType = RigidbodyType.Static;
+        rig.FireMan.explosionBublePrefab = new GameObject("Pop");
+        rig.Host.RunFrame();
+        var copy = BubbleCopy(rig, lives: 1);
+        var girl = CarriedGirl(copy);
+
+        rig.RunUntil(() => copy.bubleLifs == 0);
+
+        Assert.False(copy.IsDestroyed);
+        Assert.Equal(1.961f, copy.rb!.Velocity.X, Tolerance);
+        Assert.Equal(9.806f, copy.rb.Velocity.Y, Tolerance);
+        Assert.Null(girl.Transform.Parent);
+
+        rig.RunUntil(() => copy.IsDestroyed);
+
+        var pop = rig.Context.Scenes.FindObject("Pop");
+        Assert.NotNull(pop);
+        Assert.Equal(copy.Transform.Position.X, pop.Transform.Position.X, Tolerance);
+        Assert.False(rig.FireMan.IsDestroyed);
+        rig.Host.RunSeconds(1.6f);
+        Assert.Null(rig.Context.Scenes.FindObject("Pop"));
+    }
+
+    [Fact]
+    public void A_copy_made_during_the_super_state_takes_the_configured_values_but_starts_solid_and_not_started()
+    {
+        using var rig = FireManRig.Start(Vector2.Zero);
+        rig.FireMan.speed = 12f;
+        rig.FireMan.startup = true;
+        rig.FireMan.StartSuperFireMan(7);
+        rig.Host.RunFrame();
+
+        var copy = rig.FireMan.GameObject.Copy().GetComponent<FireMan>()!;
+
+        Assert.Equal(12f, copy.speed);
+        Assert.False(copy.startup);
+        Assert.False(copy.SurepFireMan);
+        Assert.False(copy.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.True(rig.OwnBox.IsTrigger);
+        Assert.Same(copy.GetComponent<Rigidbody>(), copy.rb);
+        Assert.Equal(copy.Transform, copy.body!.Transform.Parent);
+    }
+
+    private static FireMan BubbleCopy(FireManRig rig, int lives)
+    {
+        var copy = rig.FireMan.GameObject.Copy().GetComponent<FireMan>()!;
+        copy.Transform.Position = new Vector3(0f, 1f, 0f);
+        copy.GetComponent<Rigidbody>()!.BodyType = RigidbodyType.Dynamic;
+        (copy.bubleCopy, copy.bubleLifs) = (true, lives);
+        return copy;
+    }
+
+    private static GameObject CarriedGirl(FireMan carrier)
+    {
+        var girl = new GameObject("Girl", carrier.Transform);
+        girl.AddComponent<SpriteRenderer>();
+        girl.AddComponent<Animator>();
+        girl.AddComponent<Girl>();
+        return girl;
+    }
+}
