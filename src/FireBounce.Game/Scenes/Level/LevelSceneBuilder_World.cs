@@ -12,7 +12,10 @@ internal sealed partial class LevelSceneBuilder
 {
     private const float SkyWidth = 10f, SkyHeight = 18f;
     private const float SkylineWidth = 20f;
-    private const float BuildingArtWidth = 7f, BuildingArtHeight = 14f;
+    private const float BuildingArtWidth = 7f;
+    private const float BaseHeight = 2.275f, StoreyHeight = 2.15f, RoofHeight = 0.975f;
+    private static readonly string[] StoreyLooks =
+        ["level/building_floor_bottom", "level/building_floor3_bottom", "level/building_floor2_bottom"];
     private const float StreetTileWidth = 20f;
 
     private SpriteRenderer _sky = null!;
@@ -61,14 +64,28 @@ internal sealed partial class LevelSceneBuilder
 
     private void BuildBuilding()
     {
-        var building = Sprite("Building", "level/building_bottom", Vector3.Zero, GameLayers.Building);
-        building.Transform.LocalScale = new Vector3(_level.Building.Width / BuildingArtWidth, _level.Building.Height / BuildingArtHeight, 1f);
+        StackBuilding();
         var fires = FireTemplates();
         var girls = GirlTemplates();
         var pickUps = PickUpTemplates();
         foreach (var data in _level.Windows)
             BuildWindow(data, fires, girls, pickUps);
         BuildWalls();
+    }
+
+    /// <summary>
+    /// The building as a ground floor, a storey per row of windows and the roof, stacked from the
+    /// street up so that taller buildings keep their proportions.
+    /// </summary>
+    private void StackBuilding()
+    {
+        int rows = Math.Max(1, (int)MathF.Round((_level.Building.Height - BaseHeight - RoofHeight) / StoreyHeight));
+        var building = _scene.CreateObject("Building");
+        building.Transform.LocalScale = new Vector3(_level.Building.Width / BuildingArtWidth, 1f, 1f);
+        Sprite("Base", "level/building_base_bottom", Vector3.Zero, GameLayers.Building, 0, building.Transform);
+        for (int row = 0; row < rows; row++)
+            Sprite("Storey", StoreyLooks[row % StoreyLooks.Length], new Vector3(0f, BaseHeight + StoreyHeight * row, 0f), GameLayers.Building, 0, building.Transform);
+        Sprite("Roof", "level/building_roof_bottom", new Vector3(0f, BaseHeight + StoreyHeight * rows, 0f), GameLayers.Building, 0, building.Transform);
     }
 
     /// <summary>Side walls and a ceiling at the camera's bounds; the super firefighter is reflected by them.</summary>
