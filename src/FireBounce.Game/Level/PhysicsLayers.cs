@@ -11,6 +11,12 @@ public static class PhysicsLayers
     /// <summary>The trampoline that the firefighter, girls and pick-ups land on.</summary>
     public const int Trampoline = 9;
 
+    /// <summary>Girls who jumped: they meet only the street, the trampoline and the ambulance.</summary>
+    public const int Girls = 10;
+
+    /// <summary>The ambulance, which only girls walk into.</summary>
+    public const int Ambulance = 12;
+
     public const int Ground = 16;
     public const int Puddles = 18;
 

@@ -1,16 +1,22 @@
-using System.Collections;
-using FireBounce.Engine.Core;
+using FireBounce.Engine.Animation;
+using FireBounce.Engine.Physics;
 
 namespace FireBounce.Game.Level;
 
 /// <summary>A bat crossing the scene; a touch of the firefighter's body starts its death animation.</summary>
-public sealed class Bat : Component
+public sealed class Bat : Hazard
 {
-    [Configured] public float speed = 1;
-    public int vectorfly = 1;
-    public float verticalCh;
+    private const string DieParameter = "Die";
 
-    public IEnumerator ChangeVertical() => throw new NotImplementedException();
+    private Animator? _anim;
 
-    public void Dead() => throw new NotImplementedException();
+    public void Dead() => GameObject.Destroy();
+
+    protected override void Awake() => _anim = GetComponent<Animator>();
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.GameObject.Tag == GameTags.FiremanBody)
+            _anim?.SetBool(DieParameter, true);
+    }
 }

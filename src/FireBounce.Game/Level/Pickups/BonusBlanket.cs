@@ -1,4 +1,19 @@
+using FireBounce.Engine.Physics;
+
 namespace FireBounce.Game.Level;
 
 /// <summary>Widens the trampoline.</summary>
-public sealed class BonusBlanket : Bonus;
+public sealed class BonusBlanket : Bonus
+{
+    private const float Widening = 2f;
+
+    public override void GetBall(Collider collider)
+    {
+        if (collider.GetComponent<Blanket>() is { } blanket)
+        {
+            blanket.size += Widening;
+            blanket.SetSize();
+        }
+        base.GetBall(collider);
+    }
+}

@@ -1,4 +1,5 @@
 using FireBounce.Engine.Core;
+using FireBounce.Engine.Physics;
 
 namespace FireBounce.Game.Level;
 
@@ -6,4 +7,8 @@ namespace FireBounce.Game.Level;
 public sealed class Bonus_Potion : Bonus
 {
     [Configured] public float time;
+
+    // The potion is not used up: it falls on and breaks on the street like one nobody caught.
+    public override void GetBall(Collider collider) =>
+        collider.Transform.Parent?.GameObject.GetComponent<PlayerControlInput>()?.Faint(time);
 }

@@ -63,6 +63,9 @@ internal sealed partial class LevelSceneBuilder
             physics.IgnoreLayerCollision(PhysicsLayers.PickUps, layer,
                 layer is not (PhysicsLayers.Ground or PhysicsLayers.Trampoline));
             physics.IgnoreLayerCollision(PhysicsLayers.Carriers, layer, layer != PhysicsLayers.Puddles);
+            physics.IgnoreLayerCollision(PhysicsLayers.Girls, layer,
+                layer is not (PhysicsLayers.Ground or PhysicsLayers.Trampoline or PhysicsLayers.Ambulance));
+            physics.IgnoreLayerCollision(PhysicsLayers.Ambulance, layer, layer != PhysicsLayers.Girls);
         }
     }
 

@@ -80,7 +80,7 @@ internal sealed partial class LevelSceneBuilder
 
     private static GameObject GirlTemplate(string look, GameObject coinTemplate, AudioClip? cry)
     {
-        var obj = new GameObject("Girl");
+        var obj = new GameObject("Girl") { Layer = PhysicsLayers.Girls };
         obj.AddComponent<SpriteRenderer>().AssetId = $"characters/{look}_wave_0";
         var renderer = obj.GetComponent<SpriteRenderer>()!;
         renderer.SortingLayer = GameLayers.Building;

@@ -134,9 +134,10 @@ internal sealed partial class LevelSceneBuilder
     {
         var ambulance = Sprite("Ambulance", "level/ambulance_bottom", new Vector3(_level.Street.Right + 2.6f, 0f, 0f), GameLayers.Characters, -1);
         ambulance.Tag = GameTags.HospitalCar;
+        ambulance.Layer = PhysicsLayers.Ambulance;
         var collider = ambulance.AddComponent<BoxCollider>();
-        collider.Size = new Vector2(3.2f, 1.6f);
-        collider.Offset = new Vector2(0f, 0.8f);
+        collider.Size = new Vector2(3.2f, 4f);
+        collider.Offset = new Vector2(0f, 2f);
         var light = Sprite("AmbulanceLight", "level/ambulance_light_on", new Vector3(0.42f, 1.44f, 0f), GameLayers.Characters, 0, ambulance.Transform);
         light.AddComponent<Engine.Animation.Animator>().AddState("Blink",
             new Engine.Animation.TweenClip(0.8f, loop: true)
