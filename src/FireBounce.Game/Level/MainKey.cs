@@ -1,10 +1,38 @@
+using System.Numerics;
 using FireBounce.Engine.Core;
+using FireBounce.Game.Profile;
 
 namespace FireBounce.Game.Level;
 
 /// <summary>Maps the device's Back, Home and Menu keys to the pause panel or the closing panel.</summary>
 public sealed class MainKey : Component
 {
+    private const string CanvasName = "Canvas";
+
     [Configured] public GameObject? panelClose;
     [Configured] public bool closeAplication;
+
+    // One panel per press: holding the key does not stack closing panels.
+    protected override void Update()
+    {
+        if (!Context.Input.BackPressed)
+            return;
+        if (closeAplication)
+            OpenClosingPanel();
+        else
+            Context.Scenes.FindFirst<GameManager>()?.OnPaused();
+    }
+
+    private void OpenClosingPanel()
+    {
+        if (panelClose is null)
+            return;
+        GameController.usePopup = true;
+        var panel = panelClose.Copy();
+        panel.SetActive(true);
+        // The panel grows itself open from nothing.
+        panel.Transform.LocalScale = Vector3.Zero;
+        if (Context.Scenes.FindObject(CanvasName) is { } canvas)
+            panel.Transform.SetParent(canvas.Transform, keepWorldPlacement: false);
+    }
 }

@@ -1,4 +1,5 @@
 using FireBounce.Engine.Core;
+using FireBounce.Game.Profile;
 
 namespace FireBounce.Game.Shell;
 
@@ -20,7 +21,15 @@ public sealed class StaticInfo : Component
 
     public void OpenSettings() => throw new NotImplementedException();
 
-    public int getCompleteLevel() => throw new NotImplementedException();
+    public int getCompleteLevel() => Context.Store.GetInt(ProfileKeys.Level, 0);
 
-    public void UpdateLevelComplete() => throw new NotImplementedException();
+    public void UpdateLevelComplete() => levelComplite = getCompleteLevel();
+
+    protected override void Awake()
+    {
+        // A copy placed in a later scene gives way to the one that already survives.
+        if (!Context.Scenes.KeepSingle(this))
+            return;
+        levelComplite = getCompleteLevel();
+    }
 }

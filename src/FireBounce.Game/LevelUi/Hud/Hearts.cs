@@ -7,5 +7,5 @@ public sealed class Hearts : Component
 {
     [Configured] public GameObject? objectLife;
 
-    public void SetHearts(bool isLife) => throw new NotImplementedException();
+    public void SetHearts(bool isLife) => objectLife?.SetActive(isLife);
 }

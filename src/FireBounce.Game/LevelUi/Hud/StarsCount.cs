@@ -6,9 +6,13 @@ namespace FireBounce.Game.LevelUi;
 /// <summary>Switches the star animation on and off.</summary>
 public sealed class StarsCount : Component
 {
+    private const string PlayParameter = "Play";
+
     public Animator? anim;
 
-    public void StartAnim() => throw new NotImplementedException();
+    public void StartAnim() => anim?.SetBool(PlayParameter, true);
 
-    public void StopAnim() => throw new NotImplementedException();
+    public void StopAnim() => anim?.SetBool(PlayParameter, false);
+
+    protected override void Start() => anim = GetComponent<Animator>();
 }

@@ -1,14 +1,22 @@
+using System.Globalization;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Profile;
 
 namespace FireBounce.Game.LevelUi;
 
-/// <summary>Shows the player's total star count.</summary>
+/// <summary>Shows the player's total star count; read once, on its first frame.</summary>
 public sealed class StarsUI : Component
 {
     [Configured] public Label? textCoins;
 
-    public void UpdateStarsUI() => throw new NotImplementedException();
+    public void UpdateStarsUI() => UpdateText(GameController.stars);
 
-    public void UpdateText(int stars) => throw new NotImplementedException();
+    public void UpdateText(int stars)
+    {
+        if (textCoins is not null)
+            textCoins.Text = stars.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void Start() => UpdateStarsUI();
 }

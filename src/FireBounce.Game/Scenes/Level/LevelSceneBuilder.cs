@@ -4,6 +4,7 @@ using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Level;
 using FireBounce.Game.Level.Content;
+using FireBounce.Game.LevelUi;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Shell;
 
@@ -47,6 +48,7 @@ internal sealed partial class LevelSceneBuilder
         BuildBuilding();
         BuildStreet();
         BuildCrew();
+        FollowTheFireMan();
         BuildHazards();
         BuildFireCar();
         BuildScenery();
@@ -74,6 +76,16 @@ internal sealed partial class LevelSceneBuilder
         _camera = _scene.CreateObject("Main Camera");
         _camera.Transform.LocalPosition = new Vector3(0f, _level.Camera.Bounds.Bottom + OrthographicSize, -10f);
         _camera.AddComponent<Camera>().OrthographicSize = OrthographicSize;
+    }
+
+    private void FollowTheFireMan()
+    {
+        _manager.fireMan = _fireMan;
+        _manager.player = _player;
+        var follow = _camera.AddComponent<Camera2DFollowTDS>();
+        var camera = _level.Camera;
+        (follow.smooth, follow.offset, follow.useBounds) = (camera.Smooth, camera.Offset, camera.UseBounds);
+        (follow.player, follow.boundsMap) = (_fireMan.Transform, _sky);
     }
 
     /// <summary>A sprite object; a child of <paramref name="parent"/> when given, else a root of the scene.</summary>
