@@ -13,18 +13,17 @@ public sealed class Autopilot : Component
 {
     private const float DeadZone = 0.15f;
     private const float ResultSeconds = 3f;
+    private const float ReactionSeconds = 0.8f;
 
+    private readonly List<FireMan> _fireMen = [];
+    private readonly List<Girl> _girls = [];
     private GameManager? _manager;
     private PlayerControlInput? _carriers;
-    private FireMan? _fireMan;
     private int _pressed;
     private float _resultShown;
+    private float _startShown;
 
-    protected override void Start()
-    {
-        _manager = Context.Scenes.FindFirst<GameManager>();
-        _fireMan = Context.Scenes.FindFirst<FireMan>();
-    }
+    protected override void Start() => _manager = Context.Scenes.FindFirst<GameManager>();
 
     protected override void Update()
     {
@@ -32,11 +31,15 @@ public sealed class Autopilot : Component
             return;
         if (_manager.guiStart is { ActiveInHierarchy: true } && _manager.pauseTime > 0f)
         {
-            _manager.StartFireMan();
+            // Like a player, it takes a moment to see the start screen before tapping it.
+            _startShown += Context.Time.UnscaledDeltaTime;
+            if (_startShown >= ReactionSeconds)
+                _manager.StartFireMan();
             return;
         }
+        _startShown = 0f;
         _carriers ??= Context.Scenes.FindFirst<PlayerControlInput>();
-        if (_carriers is null || _fireMan is not { IsDestroyed: false })
+        if (_carriers is null)
             return;
         float? target = LandingX();
         Steer(target is null ? 0 : DirectionTo(target.Value));
@@ -64,11 +67,16 @@ public sealed class Autopilot : Component
         float height = _carriers!.Transform.Position.Y + 0.9f;
         float gravity = Context.Physics.Gravity.Y;
         float? best = null, soonest = float.MaxValue;
-        foreach (var girl in Context.Scenes.FindAll<Girl>())
+        _girls.Clear();
+        Context.Scenes.FindAll(_girls);
+        foreach (var girl in _girls)
             if (girl.soloFly && girl.GetComponent<Engine.Physics.Rigidbody>() is { } body)
                 Consider(girl.Transform.Position, body.Velocity, ref best, ref soonest);
-        if (_fireMan!.rb is { } rb && _fireMan.startup)
-            Consider(_fireMan.Transform.Position, rb.Velocity, ref best, ref soonest);
+        _fireMen.Clear();
+        Context.Scenes.FindAll(_fireMen);
+        foreach (var fireMan in _fireMen)
+            if (fireMan.rb is { BodyType: Engine.Physics.RigidbodyType.Dynamic } rb)
+                Consider(fireMan.Transform.Position, rb.Velocity, ref best, ref soonest);
         return best;
 
         void Consider(Vector3 position, Vector2 velocity, ref float? bestX, ref float? bestTime)

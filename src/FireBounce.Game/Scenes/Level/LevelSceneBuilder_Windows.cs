@@ -17,6 +17,7 @@ internal sealed partial class LevelSceneBuilder
 {
     private static readonly Vector2 WindowSize = new(1.0f, 1.4f);
     private static readonly Vector2 GlassSize = new(0.86f, 1.26f);
+    private const float WindowBounce = 0.6f;
     private static readonly string[] GirlLooks = ["girl", "girl2", "girl3"];
 
     // A fire copy stands 1.5 units below its window's centre; its visuals rise from there into the glass.
@@ -26,7 +27,9 @@ internal sealed partial class LevelSceneBuilder
     {
         var obj = _scene.CreateObject("Window");
         obj.Transform.LocalPosition = At(data.Position);
-        obj.AddComponent<BoxCollider>().Size = WindowSize;
+        // A burning window is solid: he bounces off it rather than sliding down the facade.
+        var collider = obj.AddComponent<BoxCollider>();
+        (collider.Size, collider.Bounciness, collider.Friction) = (WindowSize, WindowBounce, 0f);
         obj.AddComponent<SpriteMask>().Size = GlassSize;
         var window = obj.AddComponent<Window>();
         window.fireStage = data.FireStage;

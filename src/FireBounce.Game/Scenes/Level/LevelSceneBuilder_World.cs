@@ -102,7 +102,9 @@ internal sealed partial class LevelSceneBuilder
     {
         var wall = _scene.CreateObject(name);
         wall.Transform.LocalPosition = At(centre);
-        wall.AddComponent<BoxCollider>().Size = size;
+        // Walls throw him back the way he came, so he never sticks in a corner of the street.
+        var collider = wall.AddComponent<BoxCollider>();
+        (collider.Size, collider.Bounciness, collider.Friction) = (size, 1f, 0f);
         wall.AddComponent<Well>().top = top;
     }
 

@@ -39,7 +39,7 @@ public sealed class LevelRun : IDisposable
         return Outcome.Unfinished;
     }
 
-    /// <summary>Waits for the start screen (after the fire engine's intro) and taps it, as an idle player would once.</summary>
+    /// <summary>Waits for the start screen (after the fire engine's intro) and taps it a second later, once.</summary>
     public void TapStartWhenReady()
     {
         for (int frame = 0; frame < StartTapDelay / FrameTime; frame++)
@@ -47,6 +47,7 @@ public sealed class LevelRun : IDisposable
             _host.RunFrame();
             if (Manager.guiStart is { ActiveInHierarchy: true })
             {
+                _host.RunSeconds(1f);
                 Manager.StartFireMan();
                 return;
             }
