@@ -1,24 +1,36 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
+using FireBounce.Engine.Physics;
 using FireBounce.Game.Level;
+using Window = FireBounce.Game.Level.Window;
 
 namespace FireBounce.Game.Bots;
 
 /// <summary>
-/// Plays a level like a careful player: taps the start screen, then steers the carriers under the
-/// point where the firefighter (or a jumping girl first) will come down, using the on-screen
-/// buttons' actions. When the level is over it plays it again after a short look at the result.
+/// Plays a level like a careful player: taps the start screen, keeps the firefighter from falling,
+/// catches a jumping girl or an extra firefighter when there is time to get back, and picks the
+/// spot on the trampoline whose bounce heads for a burning window or a girl waiting for rescue. It
+/// steers with the on-screen buttons' actions. When the level is over it plays it again after a
+/// short look at the result.
 /// </summary>
 public sealed class Autopilot : Component
 {
-    private const float DeadZone = 0.15f;
+    private const float DeadZone = 0.12f;
     private const float ResultSeconds = 3f;
     private const float ReactionSeconds = 0.8f;
+    private const float TrampolineTop = 0.9f;
+    private const float SpeedMargin = 0.85f;
+    private const int AimChoices = 9;
+    private const float LookAhead = 3.5f;
+    private const float LookStep = 0.05f;
+    private static readonly Vector2 WindowHalfSize = new(0.5f, 0.7f);
 
     private readonly List<FireMan> _fireMen = [];
     private readonly List<Girl> _girls = [];
+    private readonly List<Window> _windows = [];
     private GameManager? _manager;
     private PlayerControlInput? _carriers;
+    private Blanket? _blanket;
     private int _pressed;
     private float _resultShown;
     private float _startShown;
@@ -39,9 +51,10 @@ public sealed class Autopilot : Component
         }
         _startShown = 0f;
         _carriers ??= Context.Scenes.FindFirst<PlayerControlInput>();
-        if (_carriers is null)
+        _blanket ??= _carriers?.GetComponentInChildren<Blanket>();
+        if (_carriers is null || _blanket is null)
             return;
-        float? target = LandingX();
+        float? target = Target();
         Steer(target is null ? 0 : DirectionTo(target.Value));
     }
 
@@ -55,43 +68,106 @@ public sealed class Autopilot : Component
         return true;
     }
 
+    /// <summary>Where the carriers should stand: under the main firefighter, or under a sooner faller when both can be caught.</summary>
+    private float? Target()
+    {
+        float x = _carriers!.Transform.Position.X;
+        float speed = _carriers.maxSpeed * SpeedMargin;
+        _fireMen.Clear();
+        Context.Scenes.FindAll(_fireMen);
+        FireMan? main = _fireMen.Find(f => !f.bubleCopy && IsFlying(f));
+        if (main is null || Landing(main.Transform.Position, main.rb!.Velocity) is not { } landing)
+            return null;
+        var (mainTime, mainX) = landing;
+        float aimed = Aim(main, mainX, mainTime, x, speed);
+        foreach (var (time, at) in OtherFallers())
+        {
+            bool reachable = MathF.Abs(at - x) <= speed * time && MathF.Abs(aimed - at) <= speed * (mainTime - time);
+            if (time < mainTime && reachable)
+                return at;
+        }
+        return aimed;
+    }
+
+    private IEnumerable<(float Time, float X)> OtherFallers()
+    {
+        _girls.Clear();
+        Context.Scenes.FindAll(_girls);
+        foreach (var girl in _girls)
+            if (girl.soloFly && girl.GetComponent<Rigidbody>() is { } body && Landing(girl.Transform.Position, body.Velocity) is { } landing)
+                yield return landing;
+        foreach (var copy in _fireMen)
+            if (copy.bubleCopy && IsFlying(copy) && Landing(copy.Transform.Position, copy.rb!.Velocity) is { } landing)
+                yield return landing;
+    }
+
+    private static bool IsFlying(FireMan fireMan) => fireMan.rb is { BodyType: RigidbodyType.Dynamic };
+
+    /// <summary>The carriers' x for the landing spot whose bounce heads for the most useful window, among those they can reach in time.</summary>
+    private float Aim(FireMan fireMan, float landingX, float time, float x, float speed)
+    {
+        var trampoline = _blanket!.GetComponent<Collider>();
+        if (trampoline is null)
+            return landingX;
+        float reach = fireMan.LandingReach(trampoline);
+        var velocityAtLanding = fireMan.rb!.Velocity with { Y = fireMan.rb.Velocity.Y + Context.Physics.Gravity.Y * time };
+        _windows.Clear();
+        Context.Scenes.FindAll(_windows);
+        int carried = fireMan.GameObject.GetComponentsInChildren<Girl>().Count;
+        float margin = _blanket.size / 6f;
+        float left = (_carriers!.leftWell?.Position.X ?? float.MinValue) + margin;
+        float right = (_carriers.rightWell?.Position.X ?? float.MaxValue) - margin;
+        float bestX = landingX, bestScore = 0f;
+        for (int i = 0; i < AimChoices; i++)
+        {
+            float share = -0.8f + 1.6f * i / (AimChoices - 1);
+            float standAt = landingX + share * reach;
+            if (MathF.Abs(standAt - x) > speed * time || standAt < left || standAt > right)
+                continue;
+            var launch = fireMan.LaunchVelocity(velocityAtLanding, share);
+            float score = Score(new Vector2(landingX, TrampolineTop + 0.7f), launch, carried) - 0.1f * MathF.Abs(share);
+            if (score > bestScore)
+                (bestScore, bestX) = (score, standAt);
+        }
+        return bestX;
+    }
+
+    /// <summary>What the first window on a bounce's path is worth: a fire to fight, or a girl to collect.</summary>
+    private float Score(Vector2 from, Vector2 velocity, int carried)
+    {
+        float gravity = Context.Physics.Gravity.Y;
+        for (float t = LookStep; t < LookAhead; t += LookStep)
+        {
+            var at = from + velocity * t + new Vector2(0f, gravity * t * t / 2f);
+            foreach (var window in _windows)
+            {
+                var centre = new Vector2(window.Transform.Position.X, window.Transform.Position.Y);
+                if (MathF.Abs(at.X - centre.X) > WindowHalfSize.X || MathF.Abs(at.Y - centre.Y) > WindowHalfSize.Y)
+                    continue;
+                if (window.fireStage > 0)
+                    return 2f + window.fireStage;
+                if (window.curGirl is not null && carried < 2)
+                    return 6f;
+            }
+        }
+        return 0f;
+    }
+
+    /// <summary>When and where a body falling from <paramref name="position"/> meets the trampoline's top, under gravity alone.</summary>
+    private (float Time, float X)? Landing(Vector3 position, Vector2 velocity)
+    {
+        float a = Context.Physics.Gravity.Y / 2f, b = velocity.Y, c = position.Y - TrampolineTop;
+        float discriminant = b * b - 4f * a * c;
+        if (a >= 0f || discriminant < 0f)
+            return null;
+        float time = (-b - MathF.Sqrt(discriminant)) / (2f * a);
+        return time < 0f ? null : (time, position.X + velocity.X * time);
+    }
+
     private int DirectionTo(float targetX)
     {
         float gap = targetX - _carriers!.Transform.Position.X;
         return MathF.Abs(gap) < DeadZone ? 0 : MathF.Sign(gap);
-    }
-
-    /// <summary>Where the soonest faller meets the trampoline's height, from its position and velocity under gravity.</summary>
-    private float? LandingX()
-    {
-        float height = _carriers!.Transform.Position.Y + 0.9f;
-        float gravity = Context.Physics.Gravity.Y;
-        float? best = null, soonest = float.MaxValue;
-        _girls.Clear();
-        Context.Scenes.FindAll(_girls);
-        foreach (var girl in _girls)
-            if (girl.soloFly && girl.GetComponent<Engine.Physics.Rigidbody>() is { } body)
-                Consider(girl.Transform.Position, body.Velocity, ref best, ref soonest);
-        _fireMen.Clear();
-        Context.Scenes.FindAll(_fireMen);
-        foreach (var fireMan in _fireMen)
-            if (fireMan.rb is { BodyType: Engine.Physics.RigidbodyType.Dynamic } rb)
-                Consider(fireMan.Transform.Position, rb.Velocity, ref best, ref soonest);
-        return best;
-
-        void Consider(Vector3 position, Vector2 velocity, ref float? bestX, ref float? bestTime)
-        {
-            // y + v t + g t² / 2 = height, the later root (coming down).
-            float a = gravity / 2f, b = velocity.Y, c = position.Y - height;
-            float discriminant = b * b - 4f * a * c;
-            if (a >= 0f || discriminant < 0f)
-                return;
-            float t = (-b - MathF.Sqrt(discriminant)) / (2f * a);
-            if (t < 0f || t >= bestTime)
-                return;
-            bestTime = t;
-            bestX = position.X + velocity.X * t;
-        }
     }
 
     private void Steer(int direction)

@@ -63,13 +63,20 @@ public sealed class FireMan : Component
 
     private SpriteRenderer? Sprite => GetComponent<SpriteRenderer>();
 
-    public void Jump(float xVelocity)
+    public void Jump(float xVelocity) => Body.Velocity = LaunchVelocity(Body.Velocity, xVelocity);
+
+    /// <summary>The launch velocity <see cref="Jump"/> gives from <paramref name="velocity"/>; also how a player can plan a landing.</summary>
+    public Vector2 LaunchVelocity(Vector2 velocity, float xVelocity)
     {
-        Vector2 direction = LaunchDirection(Body.Velocity, xVelocity);
+        Vector2 direction = LaunchDirection(velocity, xVelocity);
         float height = MathF.Abs(direction.Y);
         float scale = speed / MathF.Max(direction.X, height);
-        Body.Velocity = ClampLength(new Vector2(direction.X * scale, height * scale), speed);
+        return ClampLength(new Vector2(direction.X * scale, height * scale), speed);
     }
+
+    /// <summary>Half his body's width plus half the trampoline's: the landing offset that counts as the trampoline's edge.</summary>
+    public float LandingReach(Collider trampoline) =>
+        (BoxWidth(body?.GetComponent<BoxCollider>()) + BoxWidth(trampoline as BoxCollider)) / 2f;
 
     public void StartSuperFireMan(int sec)
     {
@@ -137,8 +144,7 @@ public sealed class FireMan : Component
     {
         LeaveGirls();
         gameManager?.TestWinner();
-        float halfWidths = (BoxWidth(body?.GetComponent<BoxCollider>()) + BoxWidth(collision as BoxCollider)) / 2f;
-        Jump((collision.Transform.Position.X - Transform.Position.X) / halfWidths);
+        Jump((collision.Transform.Position.X - Transform.Position.X) / LandingReach(collision));
     }
 
     public void LeaveGirls()
