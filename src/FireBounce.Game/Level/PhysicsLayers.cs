@@ -11,6 +11,9 @@ public static class PhysicsLayers
     /// <summary>The trampoline that the firefighter, girls and pick-ups land on.</summary>
     public const int Trampoline = 9;
 
+    /// <summary>The firefighter and his extra copies, who pass through each other.</summary>
+    public const int FireMen = 11;
+
     /// <summary>Girls who jumped: they meet only the street, the trampoline and the ambulance.</summary>
     public const int Girls = 10;
 

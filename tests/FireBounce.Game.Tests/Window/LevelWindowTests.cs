@@ -3,7 +3,8 @@ using SkiaSharp;
 namespace FireBounce.Game.Tests.Window;
 
 /// <summary>Level 1 played by the autopilot in a real window under Xvfb.</summary>
-public sealed class LevelWindowTests(VirtualScreen screen) : IClassFixture<VirtualScreen>, IDisposable
+[Collection(WindowTestsCollection.Name)]
+public sealed class LevelWindowTests(VirtualScreen screen) : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("firebounce-level-").FullName;
 

@@ -3,7 +3,8 @@ using SkiaSharp;
 namespace FireBounce.Game.Tests.Window;
 
 /// <summary>The game in a real window under Xvfb: it starts, draws the title scene and quits cleanly.</summary>
-public sealed class TitleWindowTests(VirtualScreen screen) : IClassFixture<VirtualScreen>, IDisposable
+[Collection(WindowTestsCollection.Name)]
+public sealed class TitleWindowTests(VirtualScreen screen) : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("firebounce-window-").FullName;
 

@@ -69,6 +69,7 @@ internal sealed partial class LevelSceneBuilder
                 layer is not (PhysicsLayers.Ground or PhysicsLayers.Trampoline or PhysicsLayers.Ambulance));
             physics.IgnoreLayerCollision(PhysicsLayers.Ambulance, layer, layer != PhysicsLayers.Girls);
         }
+        physics.IgnoreLayerCollision(PhysicsLayers.FireMen, PhysicsLayers.FireMen);
     }
 
     private void BuildCamera()

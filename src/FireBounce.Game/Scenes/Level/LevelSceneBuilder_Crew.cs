@@ -136,6 +136,7 @@ internal sealed partial class LevelSceneBuilder
         var f = _level.FireMan;
         var obj = Sprite("FireMan", "characters/fireman_0", new Vector3(_level.Carriers.StartX, FireManRestHeight, 0f), GameLayers.Characters, 5);
         obj.Tag = GameTags.FiremanBody;
+        obj.Layer = PhysicsLayers.FireMen;
         var body = obj.AddComponent<Rigidbody>();
         (body.BodyType, body.FreezeRotation, body.NeverSleep) = (RigidbodyType.Static, true, true);
         obj.AddComponent<BoxCollider>().Size = new Vector2(0.7f, 1.2f);

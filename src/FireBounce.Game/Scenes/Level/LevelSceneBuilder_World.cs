@@ -93,9 +93,11 @@ internal sealed partial class LevelSceneBuilder
     {
         var b = _level.Camera.Bounds;
         float height = b.Top - b.Bottom, width = b.Right - b.Left;
-        Wall("LeftWall", new Vector2(b.Left - 0.5f, (b.Top + b.Bottom) / 2f), new Vector2(1f, height), top: false);
-        Wall("RightWall", new Vector2(b.Right + 0.5f, (b.Top + b.Bottom) / 2f), new Vector2(1f, height), top: false);
-        Wall("Ceiling", new Vector2((b.Left + b.Right) / 2f, b.Top + 0.5f), new Vector2(width + 2f, 1f), top: true);
+        // Thick, so that a super firefighter whose state ends inside one is pushed back into the street.
+        const float thickness = 4f;
+        Wall("LeftWall", new Vector2(b.Left - thickness / 2f, (b.Top + b.Bottom) / 2f), new Vector2(thickness, height), top: false);
+        Wall("RightWall", new Vector2(b.Right + thickness / 2f, (b.Top + b.Bottom) / 2f), new Vector2(thickness, height), top: false);
+        Wall("Ceiling", new Vector2((b.Left + b.Right) / 2f, b.Top + thickness / 2f), new Vector2(width + 2f * thickness, thickness), top: true);
     }
 
     private void Wall(string name, Vector2 centre, Vector2 size, bool top)
