@@ -30,6 +30,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private GameFonts? _fonts;
     private WorldDrawer? _world;
     private InterfaceDrawer? _interface;
+    private readonly FrameWorkMeter _frameWork = new();
     private int _framesDone;
     private bool _fullScreenKeyHeld;
 
@@ -73,6 +74,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(XnaGameTime gameTime)
     {
+        _frameWork.Begin();
         var keys = Keyboard.GetState();
         ToggleFullScreenOnF11(keys);
         Context.Input.Next = DesktopInput.Read(keys, Mouse.GetState(), CurrentLetterbox());
@@ -102,12 +104,14 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             SaveScreenshot(path);
         base.Draw(gameTime);
         _loop.EndFrame();
+        _frameWork.End();
         if (_framesDone >= _options.MaxFrames || Context.App.QuitRequested)
             Exit();
     }
 
     protected override void UnloadContent()
     {
+        Context.Log.Log(_frameWork.Summary());
         _worldArt?.Dispose();
         _interfaceArt?.Dispose();
         _fonts?.Dispose();
