@@ -20,6 +20,8 @@ internal static class LevelTiming
         int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
         using var host = new HeadlessHost(GameScenes.Settings(autoplay: true) with { Seed = seed }, FrameTime);
         host.LoadScene(level + 1);
+        if (host.Context.Scenes.FindFirst<FireBounce.Game.Level.GameManager>() is null)
+            throw new InvalidOperationException($"Level {level} did not load: {string.Join(" ", host.Context.Log.Recent)}");
         host.RunFrames(600); // warm up: the intro, the first launch and the JIT
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
