@@ -25,6 +25,9 @@ public sealed class Autopilot : Component
     private const float LookStep = 0.05f;
     private static readonly Vector2 WindowHalfSize = new(0.5f, 0.7f);
 
+    // A player does not rethink every frame either; planning a few times a second is plenty.
+    private const int FramesPerPlan = 2;
+
     private readonly List<FireMan> _fireMen = [];
     private readonly List<Girl> _girls = [];
     private readonly List<Window> _windows = [];
@@ -32,6 +35,8 @@ public sealed class Autopilot : Component
     private PlayerControlInput? _carriers;
     private Blanket? _blanket;
     private int _pressed;
+    private int _planAge = FramesPerPlan;
+    private float? _target;
     private float _resultShown;
     private float _startShown;
 
@@ -54,8 +59,9 @@ public sealed class Autopilot : Component
         _blanket ??= _carriers?.GetComponentInChildren<Blanket>();
         if (_carriers is null || _blanket is null)
             return;
-        float? target = Target();
-        Steer(target is null ? 0 : DirectionTo(target.Value));
+        if (++_planAge >= FramesPerPlan)
+            (_target, _planAge) = (Target(), 0);
+        Steer(_target is null ? 0 : DirectionTo(_target.Value));
     }
 
     private bool LevelIsOver()
