@@ -31,6 +31,7 @@ public sealed class Autopilot : Component
     private readonly List<FireMan> _fireMen = [];
     private readonly List<Girl> _girls = [];
     private readonly List<Window> _windows = [];
+    private readonly List<(Vector2 Centre, float Worth)> _goals = [];
     private GameManager? _manager;
     private PlayerControlInput? _carriers;
     private Blanket? _blanket;
@@ -117,9 +118,7 @@ public sealed class Autopilot : Component
             return landingX;
         float reach = fireMan.LandingReach(trampoline);
         var velocityAtLanding = fireMan.rb!.Velocity with { Y = fireMan.rb.Velocity.Y + Context.Physics.Gravity.Y * time };
-        _windows.Clear();
-        Context.Scenes.FindAll(_windows);
-        int carried = fireMan.GameObject.GetComponentsInChildren<Girl>().Count;
+        CollectGoals(fireMan.GameObject.GetComponentsInChildren<Girl>().Count);
         float margin = _blanket.size / 6f;
         float left = (_carriers!.leftWell?.Position.X ?? float.MinValue) + margin;
         float right = (_carriers.rightWell?.Position.X ?? float.MaxValue) - margin;
@@ -131,30 +130,38 @@ public sealed class Autopilot : Component
             if (MathF.Abs(standAt - x) > speed * time || standAt < left || standAt > right)
                 continue;
             var launch = fireMan.LaunchVelocity(velocityAtLanding, share);
-            float score = Score(new Vector2(landingX, TrampolineTop + 0.7f), launch, carried) - 0.1f * MathF.Abs(share);
+            float score = Score(new Vector2(landingX, TrampolineTop + 0.7f), launch) - 0.1f * MathF.Abs(share);
             if (score > bestScore)
                 (bestScore, bestX) = (score, standAt);
         }
         return bestX;
     }
 
-    /// <summary>What the first window on a bounce's path is worth: a fire to fight, or a girl to collect.</summary>
-    private float Score(Vector2 from, Vector2 velocity, int carried)
+    /// <summary>The windows worth flying to, with what each is worth: a fire to fight, or a girl to collect.</summary>
+    private void CollectGoals(int carried)
+    {
+        _windows.Clear();
+        _goals.Clear();
+        Context.Scenes.FindAll(_windows);
+        foreach (var window in _windows)
+        {
+            var position = window.Transform.Position;
+            float worth = window.fireStage > 0 ? 2f + window.fireStage : window.curGirl is not null && carried < 2 ? 6f : 0f;
+            if (worth > 0f)
+                _goals.Add((new Vector2(position.X, position.Y), worth));
+        }
+    }
+
+    /// <summary>What the first window on a bounce's path is worth.</summary>
+    private float Score(Vector2 from, Vector2 velocity)
     {
         float gravity = Context.Physics.Gravity.Y;
         for (float t = LookStep; t < LookAhead; t += LookStep)
         {
             var at = from + velocity * t + new Vector2(0f, gravity * t * t / 2f);
-            foreach (var window in _windows)
-            {
-                var centre = new Vector2(window.Transform.Position.X, window.Transform.Position.Y);
-                if (MathF.Abs(at.X - centre.X) > WindowHalfSize.X || MathF.Abs(at.Y - centre.Y) > WindowHalfSize.Y)
-                    continue;
-                if (window.fireStage > 0)
-                    return 2f + window.fireStage;
-                if (window.curGirl is not null && carried < 2)
-                    return 6f;
-            }
+            foreach (var (centre, worth) in _goals)
+                if (MathF.Abs(at.X - centre.X) <= WindowHalfSize.X && MathF.Abs(at.Y - centre.Y) <= WindowHalfSize.Y)
+                    return worth;
         }
         return 0f;
     }
