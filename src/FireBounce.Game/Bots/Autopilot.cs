@@ -22,7 +22,6 @@ public sealed class Autopilot : Component
     private const float SpeedMargin = 0.85f;
     private const int AimChoices = 9;
     private const float LookAhead = 3.5f;
-    private const float LookStep = 0.05f;
     private static readonly Vector2 WindowHalfSize = new(0.5f, 0.7f);
 
     // A player does not rethink every frame either; planning a few times a second is plenty.
@@ -152,18 +151,44 @@ public sealed class Autopilot : Component
         }
     }
 
-    /// <summary>What the first window on a bounce's path is worth.</summary>
+    /// <summary>What the first window on a bounce's path is worth (the window the flight enters first).</summary>
     private float Score(Vector2 from, Vector2 velocity)
     {
         float gravity = Context.Physics.Gravity.Y;
-        for (float t = LookStep; t < LookAhead; t += LookStep)
+        float soonest = float.MaxValue, worth = 0f;
+        foreach (var goal in _goals)
+            if (Crossing(from, velocity, gravity, goal.Centre) is { } entry && entry < soonest)
+                (soonest, worth) = (entry, goal.Worth);
+        return worth;
+    }
+
+    /// <summary>
+    /// When a ballistic flight first lies over the window's width while its height is within the
+    /// window's, within the look-ahead; null when it never does.
+    /// </summary>
+    private static float? Crossing(Vector2 from, Vector2 velocity, float gravity, Vector2 centre)
+    {
+        float start, end;
+        if (velocity.X == 0f)
         {
-            var at = from + velocity * t + new Vector2(0f, gravity * t * t / 2f);
-            foreach (var (centre, worth) in _goals)
-                if (MathF.Abs(at.X - centre.X) <= WindowHalfSize.X && MathF.Abs(at.Y - centre.Y) <= WindowHalfSize.Y)
-                    return worth;
+            if (MathF.Abs(from.X - centre.X) > WindowHalfSize.X)
+                return null;
+            (start, end) = (0f, LookAhead);
         }
-        return 0f;
+        else
+        {
+            float a = (centre.X - WindowHalfSize.X - from.X) / velocity.X, b = (centre.X + WindowHalfSize.X - from.X) / velocity.X;
+            (start, end) = (MathF.Max(0f, MathF.Min(a, b)), MathF.Min(LookAhead, MathF.Max(a, b)));
+            if (start > end)
+                return null;
+        }
+        float Height(float t) => from.Y + velocity.Y * t + gravity * t * t / 2f;
+        float low = MathF.Min(Height(start), Height(end)), high = MathF.Max(Height(start), Height(end));
+        float apex = gravity < 0f ? -velocity.Y / gravity : -1f;
+        if (apex > start && apex < end)
+            high = MathF.Max(high, Height(apex));
+        bool meets = high >= centre.Y - WindowHalfSize.Y && low <= centre.Y + WindowHalfSize.Y;
+        return meets ? start : null;
     }
 
     /// <summary>When and where a body falling from <paramref name="position"/> meets the trampoline's top, under gravity alone.</summary>
