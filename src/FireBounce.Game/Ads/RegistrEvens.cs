@@ -1,4 +1,5 @@
 using FireBounce.Engine.Core;
+using FireBounce.Game.Services;
 
 namespace FireBounce.Game.Ads;
 
@@ -7,5 +8,5 @@ public sealed class RegistrEvens : Component
 {
     [Configured] public string name_screen = "";
 
-    public void btn_reg_event(string name_btn) => throw new NotImplementedException();
+    public void btn_reg_event(string name_btn) => AnalyticsEvents.LogButtonPress(name_screen, name_btn);
 }

@@ -3,7 +3,10 @@ using FireBounce.Game.Profile;
 
 namespace FireBounce.Game.Shell;
 
-/// <summary>The persistent launch object: launches levels behind the loading screen and opens the start scene's popups.</summary>
+/// <summary>
+/// The persistent launch object. For now it only tells the level controller whether a level was
+/// entered from outside and keeps the highest completed level; launching behind the loading screen comes later.
+/// </summary>
 public sealed class StaticInfo : Component
 {
     public int curLevel;
@@ -14,12 +17,6 @@ public sealed class StaticInfo : Component
     [Configured] public GameObject? popupTasks;
     [Configured] public GameObject? popupEndLevels;
     [Configured] public GameObject? popupSettings;
-
-    public void StartLevel() => throw new NotImplementedException();
-
-    public void OpenTasks() => throw new NotImplementedException();
-
-    public void OpenSettings() => throw new NotImplementedException();
 
     public int getCompleteLevel() => Context.Store.GetInt(ProfileKeys.Level, 0);
 
