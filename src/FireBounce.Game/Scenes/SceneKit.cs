@@ -20,6 +20,14 @@ public static class SceneKit
         return obj;
     }
 
+    /// <summary>A particle effect on <paramref name="owner"/>, drawing <paramref name="assetId"/> on the given layer and order.</summary>
+    public static ParticleEmitter Emitter(GameObject owner, string assetId, string layer, int order)
+    {
+        var emitter = owner.AddComponent<ParticleEmitter>();
+        (emitter.AssetId, emitter.SortingLayer, emitter.OrderInLayer) = (assetId, layer, order);
+        return emitter;
+    }
+
     public static GameObject Canvas(string name, int sortOrder = 0)
     {
         var obj = new GameObject(name);

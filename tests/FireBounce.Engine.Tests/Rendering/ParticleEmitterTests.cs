@@ -28,6 +28,20 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
+    public void A_start_burst_puffs_once_on_the_first_frame_and_then_only_fades()
+    {
+        using var host = TestHost.Load(_ => { }, Frame);
+        var emitter = Emitter(host, e => (e.BurstOnStart, e.Lifetime) = (6, 100f));
+
+        host.RunFrame();
+        Assert.Equal(6, emitter.ParticleCount);
+        host.RunFrames(8);
+
+        Assert.Equal(6, emitter.ParticleCount);
+        Assert.False(emitter.IsEmitting);
+    }
+
+    [Fact]
     public void Playing_emits_at_the_rate_per_second_of_game_time()
     {
         using var host = TestHost.Load(_ => { }, Frame);

@@ -12,7 +12,6 @@ namespace FireBounce.Game.Level;
 /// <summary>The bouncing firefighter: launch velocities, contacts with windows, hazards, trampoline and ground.</summary>
 public sealed class FireMan : Component
 {
-    private const string StartEvent = "StartFireMan";
     private const string StateParameter = "State";
     private const float BlinkStep = 0.3f;
     private const int StateStill = 0;
@@ -206,10 +205,10 @@ public sealed class FireMan : Component
         timeSuperFireMan += GameController.getUpBonus(SuperUpgradeSlot);
         gameManager = Context.Scenes.FindFirst<GameManager>() ?? gameManager;
         rb = GetComponent<Rigidbody>();
-        EventAggregator.StartListening(StartEvent, SetStartuptrue);
+        EventAggregator.StartListening(GameManager.LaunchEvent, SetStartuptrue);
     }
 
-    protected override void OnDisable() => EventAggregator.StopListening(StartEvent, SetStartuptrue);
+    protected override void OnDisable() => EventAggregator.StopListening(GameManager.LaunchEvent, SetStartuptrue);
 
     protected override void FixedUpdate() => yMoove = Body.Velocity.Y;
 

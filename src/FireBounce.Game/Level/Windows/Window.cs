@@ -10,7 +10,6 @@ namespace FireBounce.Game.Level;
 public sealed class Window : Component
 {
     // Sent each time the firefighter is launched, also anew after a continue.
-    private const string LaunchEvent = "StartFireMan";
     private const float GirlDrop = 0.47f;
     private const float FireDrop = 1.5f;
     private const int GrowthWaitLow = -3;
@@ -124,9 +123,9 @@ public sealed class Window : Component
 
     protected override void Awake() => _frame = GetComponent<BoxCollider>();
 
-    protected override void OnEnable() => EventAggregator.StartListening(LaunchEvent, StartUpdateFire);
+    protected override void OnEnable() => EventAggregator.StartListening(GameManager.LaunchEvent, StartUpdateFire);
 
-    protected override void OnDisable() => EventAggregator.StopListening(LaunchEvent, StartUpdateFire);
+    protected override void OnDisable() => EventAggregator.StopListening(GameManager.LaunchEvent, StartUpdateFire);
 
     protected override void Start()
     {

@@ -116,8 +116,7 @@ internal sealed partial class LevelSceneBuilder
     {
         var dust = new GameObject("Dust", carrier);
         dust.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-        var emitter = dust.AddComponent<ParticleEmitter>();
-        emitter.AssetId = "fx/dust";
+        var emitter = SceneKit.Emitter(dust, "fx/dust", GameLayers.Characters, 3);
         emitter.PlayOnStart = false;
         emitter.Rate = 9f;
         emitter.Lifetime = 0.6f;
@@ -126,8 +125,6 @@ internal sealed partial class LevelSceneBuilder
         emitter.StartSize = 0.6f;
         emitter.EndSize = 1.3f;
         emitter.StartColor = ColorRgba.White.WithAlpha(0.8f);
-        emitter.SortingLayer = GameLayers.Characters;
-        emitter.OrderInLayer = 3;
         return emitter;
     }
 

@@ -134,7 +134,7 @@ internal sealed partial class LevelSceneBuilder
     private void PlaceDotCoin()
     {
         var projection = new CameraMath(Vector2.Zero, OrthographicSize);
-        var dot = new GameObject("DotCoin", _camera.Transform);
+        var dot = new GameObject(CoinFlight.CounterPointName, _camera.Transform);
         dot.Transform.LocalPosition = new Vector3(projection.ViewToWorld(LevelCoinIcon), 10f);
     }
 }

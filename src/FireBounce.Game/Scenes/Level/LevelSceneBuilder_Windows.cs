@@ -57,8 +57,7 @@ internal sealed partial class LevelSceneBuilder
         flame.AddComponent<FrameAnimation>().Frames = ["fx/flame_0", "fx/flame_1", "fx/flame_2", "fx/flame_3"];
         var embers = new GameObject("Embers", fire.Transform);
         embers.Transform.LocalPosition = centre + new Vector3(0f, 0.4f, 0f);
-        var emitter = embers.AddComponent<ParticleEmitter>();
-        emitter.AssetId = "fx/ember";
+        var emitter = SceneKit.Emitter(embers, "fx/ember", GameLayers.Fire, 2);
         emitter.Rate = 3f + 3f * stage;
         emitter.Lifetime = 1.4f;
         emitter.LifetimeSpread = 0.4f;
@@ -69,8 +68,6 @@ internal sealed partial class LevelSceneBuilder
         emitter.StartSize = 1f;
         emitter.EndSize = 0.3f;
         emitter.Additive = true;
-        emitter.SortingLayer = GameLayers.Fire;
-        emitter.OrderInLayer = 2;
         return fire;
     }
 
@@ -160,8 +157,7 @@ internal sealed partial class LevelSceneBuilder
     private static GameObject PopTemplate()
     {
         var pop = new GameObject("Pop");
-        var emitter = pop.AddComponent<ParticleEmitter>();
-        emitter.AssetId = "fx/sparkle";
+        var emitter = SceneKit.Emitter(pop, "fx/sparkle", GameLayers.Characters, 20);
         emitter.PlayOnStart = false;
         emitter.BurstOnStart = 14;
         emitter.Lifetime = 0.7f;
@@ -171,8 +167,6 @@ internal sealed partial class LevelSceneBuilder
         emitter.StartSize = 0.9f;
         emitter.EndSize = 0.2f;
         emitter.Additive = true;
-        emitter.SortingLayer = GameLayers.Characters;
-        emitter.OrderInLayer = 20;
         return pop;
     }
 }
