@@ -10,6 +10,10 @@ public sealed class SceneManager
     private readonly IReadOnlyList<SceneDefinition> _buildList;
     private readonly GameTime _time;
     private readonly List<Component> _components = [];
+    // The components whose type has the call, in registration order (most have none of them).
+    private readonly List<Component> _fixedUpdaters = [];
+    private readonly List<Component> _updaters = [];
+    private readonly List<Component> _lateUpdaters = [];
     private readonly List<GameObject> _objects = [];
     private readonly List<Component> _startQueue = [];
     private readonly List<GameObject> _destroyQueue = [];
@@ -97,6 +101,9 @@ public sealed class SceneManager
                 into.Add(match);
     }
 
+    private static bool IsRunning(Component component) =>
+        component.IsActiveAndEnabled && component.Started && !component.IsDestroyed;
+
     private static bool IsActive(Component component) => component.Enabled && component.GameObject.ActiveInHierarchy;
 
     /// <summary>The first active object with the given name.</summary>
@@ -116,10 +123,26 @@ public sealed class SceneManager
         return null;
     }
 
-    public List<GameObject> FindAllWithTag(string tag) =>
-        _objects.Where(o => o.ActiveInHierarchy && o.Tag == tag).ToList();
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        foreach (var obj in _objects)
+            if (obj.ActiveInHierarchy && obj.Tag == tag)
+                found.Add(obj);
+        return found;
+    }
 
-    internal void Register(Component component) => _components.Add(component);
+    internal void Register(Component component)
+    {
+        _components.Add(component);
+        var moments = FrameMomentsOf.Get(component.GetType());
+        if ((moments & FrameMoments.FixedUpdate) != 0)
+            _fixedUpdaters.Add(component);
+        if ((moments & FrameMoments.Update) != 0)
+            _updaters.Add(component);
+        if ((moments & FrameMoments.LateUpdate) != 0)
+            _lateUpdaters.Add(component);
+    }
 
     internal void RegisterTree(GameObject root)
     {
@@ -128,7 +151,7 @@ public sealed class SceneManager
             root.IsRegistered = true;
             _objects.Add(root);
             foreach (var component in root.Components)
-                _components.Add(component);
+                Register(component);
         }
         foreach (var child in root.Transform.Children)
             RegisterTree(child.GameObject);
@@ -150,33 +173,33 @@ public sealed class SceneManager
 
     internal void RunFixedUpdates()
     {
-        int count = _components.Count;
+        int count = _fixedUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var component = _components[i];
-            if (component.IsActiveAndEnabled && component.Started && !component.IsDestroyed)
+            var component = _fixedUpdaters[i];
+            if (IsRunning(component))
                 component.RunFixedUpdate();
         }
     }
 
     internal void RunUpdates()
     {
-        int count = _components.Count;
+        int count = _updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var component = _components[i];
-            if (component.IsActiveAndEnabled && component.Started && !component.IsDestroyed)
+            var component = _updaters[i];
+            if (IsRunning(component))
                 component.RunUpdate();
         }
     }
 
     internal void RunLateUpdates()
     {
-        int count = _components.Count;
+        int count = _lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var component = _components[i];
-            if (component.IsActiveAndEnabled && component.Started && !component.IsDestroyed)
+            var component = _lateUpdaters[i];
+            if (IsRunning(component))
                 component.RunLateUpdate();
         }
     }
@@ -211,6 +234,9 @@ public sealed class SceneManager
             return;
         _anyGone = false;
         _components.RemoveAll(static c => c.Gone);
+        _fixedUpdaters.RemoveAll(static c => c.Gone);
+        _updaters.RemoveAll(static c => c.Gone);
+        _lateUpdaters.RemoveAll(static c => c.Gone);
         _objects.RemoveAll(static o => o.Scene is null);
     }
 

@@ -167,11 +167,41 @@ public sealed class CallOrderTests
         ], host.Log().Take());
     }
 
+    [Fact]
+    public void RepeatingCallsReachOverridesInheritedFromAGameBaseClass()
+    {
+        using var host = TestHost.Load(scene =>
+        {
+            scene.CreateObject("Siren").AddComponent<Siren>();
+            scene.CreateObject("Recorder").AddComponent<Recorder>();
+            scene.CreateObject("Horn").AddComponent<Horn>();
+        });
+        host.Log().Take();
+
+        host.RunFrame();
+
+        Assert.Equal(
+        [
+            "Recorder.Start", "Recorder.FixedUpdate", "Siren.Update", "Recorder.Update", "Horn.Update",
+            "Recorder.LateUpdate", "Horn.LateUpdate",
+        ], host.Log().Take());
+    }
+
     private static IEnumerator NextFrameThenEndOfFrame(Recorder owner)
     {
         yield return null;
         owner.Note("routine");
         yield return Wait.EndOfFrame;
         owner.Note("endOfFrame");
+    }
+
+    private class Siren : Component
+    {
+        protected override void Update() => Context.Statics<CallLog>().Add($"{GameObject.Name}.Update");
+    }
+
+    private sealed class Horn : Siren
+    {
+        protected override void LateUpdate() => Context.Statics<CallLog>().Add($"{GameObject.Name}.LateUpdate");
     }
 }

@@ -21,6 +21,7 @@ public sealed class Girl : Component
     private const float DeadLifetime = 10f;
     private static readonly Vector2 JumpVelocity = new(1f, 3f);
     private static readonly Vector2 BodySize = Vector2.One;
+    private static readonly Vector2[] BoxCorners = [new(-1f, -1f), new(1f, -1f), new(1f, 1f), new(-1f, 1f)];
 
     public bool isGround;
     public bool soloFly;
@@ -28,6 +29,7 @@ public sealed class Girl : Component
     public Animator? anim;
     public bool isDead;
     [Configured] public GameObject? coinGO;
+    private List<Collider>? ambulanceColliders;
 
     public void LeaveWindow()
     {
@@ -172,18 +174,24 @@ public sealed class Girl : Component
         var position = Transform.Position;
         var centre = new Vector2(position.X, position.Y);
         var (min, max) = (centre - BodySize / 2f, centre + BodySize / 2f);
-        foreach (var car in Context.Scenes.FindAllWithTag(GameTags.HospitalCar))
+        foreach (var collider in ambulanceColliders ??= AmbulanceColliders())
         {
-            foreach (var collider in car.GetComponents<Collider>())
-            {
-                if (!collider.IsActiveAndEnabled)
-                    continue;
-                var (carMin, carMax) = WorldBox(collider);
-                if (min.X <= carMax.X && carMin.X <= max.X && min.Y <= carMax.Y && carMin.Y <= max.Y)
-                    return true;
-            }
+            if (!collider.IsActiveAndEnabled)
+                continue;
+            var (carMin, carMax) = WorldBox(collider);
+            if (min.X <= carMax.X && carMin.X <= max.X && min.Y <= carMax.Y && carMin.Y <= max.Y)
+                return true;
         }
         return false;
+    }
+
+    // The ambulance stays for the whole level, so she looks it up once.
+    private List<Collider> AmbulanceColliders()
+    {
+        var colliders = new List<Collider>();
+        foreach (var car in Context.Scenes.FindAllWithTag(GameTags.HospitalCar))
+            colliders.AddRange(car.GetComponents<Collider>());
+        return colliders;
     }
 
     /// <summary>The upright world box around a collider's shape.</summary>
@@ -200,7 +208,7 @@ public sealed class Girl : Component
         var half = collider is BoxCollider box ? box.Size / 2f : Vector2.Zero;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var corner in new[] { new Vector2(-1f, -1f), new Vector2(1f, -1f), new Vector2(1f, 1f), new Vector2(-1f, 1f) })
+        foreach (var corner in BoxCorners)
         {
             var world = transform.TransformPoint(new Vector3(collider.Offset + corner * half, 0f));
             min = Vector2.Min(min, new Vector2(world.X, world.Y));
