@@ -34,6 +34,7 @@ public sealed class Autopilot : Component
     private GameManager? _manager;
     private PlayerControlInput? _carriers;
     private Blanket? _blanket;
+    private (float Left, float Right)? _turns;
     private int _pressed;
     private int _planAge = FramesPerPlan;
     private float? _target;
@@ -117,7 +118,7 @@ public sealed class Autopilot : Component
             return landingX;
         float reach = fireMan.LandingReach(trampoline);
         var velocityAtLanding = fireMan.rb!.Velocity with { Y = fireMan.rb.Velocity.Y + Context.Physics.Gravity.Y * time };
-        CollectGoals(fireMan.GameObject.GetComponentsInChildren<Girl>().Count);
+        CollectGoals(fireMan.GameObject.GetComponentsInChildren<Girl>().Count, _turns ??= WallTurns(fireMan));
         float margin = _blanket.size / 6f;
         float left = (_carriers!.leftWell?.Position.X ?? float.MinValue) + margin;
         float right = (_carriers.rightWell?.Position.X ?? float.MaxValue) - margin;
@@ -136,8 +137,12 @@ public sealed class Autopilot : Component
         return bestX;
     }
 
-    /// <summary>The windows worth flying to, with what each is worth: a fire to fight, or a girl to collect.</summary>
-    private void CollectGoals(int carried)
+    /// <summary>
+    /// The windows worth flying to, with what each is worth: a fire to fight, or a girl to collect.
+    /// Each also appears mirrored beyond both side walls: a flight that would pass through such an
+    /// image is thrown back by the wall into the window itself.
+    /// </summary>
+    private void CollectGoals(int carried, (float Left, float Right) turns)
     {
         _windows.Clear();
         _goals.Clear();
@@ -146,9 +151,30 @@ public sealed class Autopilot : Component
         {
             var position = window.Transform.Position;
             float worth = window.fireStage > 0 ? 2f + window.fireStage : window.curGirl is not null && carried < 2 ? 6f : 0f;
-            if (worth > 0f)
-                _goals.Add((new Vector2(position.X, position.Y), worth));
+            if (worth <= 0f)
+                continue;
+            _goals.Add((new Vector2(position.X, position.Y), worth));
+            _goals.Add((new Vector2(2f * turns.Left - position.X, position.Y), worth));
+            _goals.Add((new Vector2(2f * turns.Right - position.X, position.Y), worth));
         }
+    }
+
+    /// <summary>Where his centre turns at the side walls: their inner faces, less his half width.</summary>
+    private (float Left, float Right) WallTurns(FireMan fireMan)
+    {
+        float half = (fireMan.GetComponent<BoxCollider>()?.Size.X ?? 0f) / 2f;
+        float left = float.MinValue / 2f, right = float.MaxValue / 2f;
+        foreach (var well in Context.Scenes.FindAll<Well>())
+        {
+            if (well.top || well.GetComponent<BoxCollider>() is not { } wall)
+                continue;
+            float x = wall.Transform.Position.X + wall.Offset.X, wallHalf = wall.Size.X * MathF.Abs(wall.Transform.LossyScale.X) / 2f;
+            if (x < 0f)
+                left = MathF.Max(left, x + wallHalf + half);
+            else
+                right = MathF.Min(right, x - wallHalf - half);
+        }
+        return (left, right);
     }
 
     /// <summary>What the first window on a bounce's path is worth (the window the flight enters first).</summary>

@@ -19,6 +19,8 @@ public sealed class FireMan : Component
     private const int StateFalling = 2;
     private const int StateExtinguishing = 3;
     private const float RestSquaredSpeed = 1e-10f;
+    private const float StuckSquaredSpeed = 0.01f;
+    private const float StuckSeconds = 1f;
     private const float ReboundHop = 3f;
     private const float GirlOffset = 1f;
     private const int MaxGirls = 2;
@@ -41,6 +43,7 @@ public sealed class FireMan : Component
     [Configured] public GameObject? explosionBublePrefab;
     public float yMoove;
     public bool surepFireMan;
+    private float stuckTime;
 
     /// <summary>The super state; writing it also switches his own box collider between trigger and solid.</summary>
     public bool SurepFireMan
@@ -210,7 +213,11 @@ public sealed class FireMan : Component
 
     protected override void OnDisable() => EventAggregator.StopListening(GameManager.LaunchEvent, SetStartuptrue);
 
-    protected override void FixedUpdate() => yMoove = Body.Velocity.Y;
+    protected override void FixedUpdate()
+    {
+        yMoove = Body.Velocity.Y;
+        LeaveWhenStuck();
+    }
 
     protected override void Update() => PlayAnimation();
 
@@ -249,6 +256,23 @@ public sealed class FireMan : Component
         }
         if (SurepFireMan && other.GetComponent<Well>() is { } well)
             Reflect(well);
+    }
+
+    /// <summary>
+    /// A flying firefighter who has come to rest (on top of a burning window, say, whose fire regrows
+    /// faster than small hops can fight it) jumps off as from a standstill; otherwise the level could
+    /// never end.
+    /// </summary>
+    private void LeaveWhenStuck()
+    {
+        bool still = startup && Body.BodyType == RigidbodyType.Dynamic && Body.Velocity.LengthSquared() < StuckSquaredSpeed;
+        stuckTime = still ? stuckTime + GameTime.FixedStep : 0f;
+        if (stuckTime < StuckSeconds)
+            return;
+        stuckTime = 0f;
+        Body.Velocity = Vector2.Zero;
+        Jump(0f);
+        velocityFlip();
     }
 
     private Vector2 LaunchDirection(Vector2 velocity, float xVelocity)

@@ -163,6 +163,32 @@ public sealed class ContactTests
         Assert.False(rig.FireMan.GetComponent<Engine.Rendering.TrailRenderer>()!.Emitting);
     }
 
+    [Fact]
+    public void A_launched_firefighter_come_to_rest_on_a_burning_window_jumps_off_after_a_second()
+    {
+        // Regrowth can keep a fire burning however often small hops lower it: he must not stay there.
+        using var rig = FireManRig.Start(new Vector2(0f, 1.4f), scene => BurningWindow(scene, Vector2.Zero, stage: 3));
+        rig.Host.RunSeconds(1.5f);
+        Assert.True(rig.Velocity.LengthSquared() < 0.01f, "he should have come to rest on the window");
+        rig.FireMan.startup = true;
+        double restedAt = rig.Context.Time.Time;
+
+        rig.RunUntil(() => rig.Velocity.Y > 0f);
+
+        Assert.InRange(rig.Context.Time.Time - restedAt, 0.95, 1.1);
+        Assert.Equal(10f / MathF.Sqrt(5f), rig.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void Before_the_launch_he_may_rest_anywhere()
+    {
+        using var rig = FireManRig.Start(new Vector2(0f, 1.4f), scene => BurningWindow(scene, Vector2.Zero, stage: 3));
+
+        rig.Host.RunSeconds(3f);
+
+        Assert.True(rig.Velocity.LengthSquared() < 0.01f);
+    }
+
     private static void BurningWindow(Scene scene, Vector2 at, int stage)
     {
         var obj = FireManRig.Box(scene, "Window", at, new Vector2(1.5f, 1.5f));
