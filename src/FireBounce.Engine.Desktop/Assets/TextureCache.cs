@@ -59,6 +59,27 @@ public sealed class TextureCache : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Rasterises every asset outside <paramref name="skippedFolder"/> now, so that nothing has to be
+    /// rasterised in the middle of play when it first shows.
+    /// </summary>
+    public void LoadAll(string skippedFolder)
+    {
+        if (!Directory.Exists(_contentRoot))
+        {
+            return;
+        }
+
+        foreach (string path in Directory.EnumerateFiles(_contentRoot, "*.svg", SearchOption.AllDirectories))
+        {
+            string assetId = Path.ChangeExtension(Path.GetRelativePath(_contentRoot, path), null).Replace('\\', '/');
+            if (!assetId.StartsWith(skippedFolder + "/", StringComparison.Ordinal))
+            {
+                TryGetInfo(assetId, out _);
+            }
+        }
+    }
+
     /// <summary>Re-rasterises everything lazily at a new scale (the window was resized), so art stays crisp.</summary>
     public void SetScale(float pixelsPerSvgUnit)
     {

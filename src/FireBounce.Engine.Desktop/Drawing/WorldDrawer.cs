@@ -13,16 +13,24 @@ namespace FireBounce.Engine.Desktop.Drawing;
 internal sealed class WorldDrawer(TextureCache textures)
 {
     private const float SvgUnitsPerWorldUnit = 100f;
+    private const string InterfaceArt = "ui";
 
     private readonly List<IWorldRenderer> _renderers = [];
     private readonly List<(int Layer, int Order, int Index)> _order = [];
     private readonly WorldBatch _worldBatch = new();
     private readonly TrailDrawer _trails = new();
+    private bool _artLoaded;
 
     public void Draw(SpriteBatch batch, EngineContext context, Camera camera, Letterbox box)
     {
         var view = new WorldView(camera.Projection, box);
         textures.SetScale(view.PixelsPerUnit / SvgUnitsPerWorldUnit);
+        // One longer first frame instead of hitches each time a flame, a girl or a pick-up first shows.
+        if (!_artLoaded)
+        {
+            textures.LoadAll(skippedFolder: InterfaceArt);
+            _artLoaded = true;
+        }
         CollectSorted(context);
         foreach (var (_, _, index) in _order)
         {
