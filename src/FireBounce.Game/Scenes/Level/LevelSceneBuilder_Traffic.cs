@@ -52,8 +52,9 @@ internal sealed partial class LevelSceneBuilder
     private void BuildFireCar()
     {
         var data = _level.FireCar;
-        var car = Sprite("FireCar", "level/firetruck_bottom", new Vector3(data.StartX, 0f, 0f), GameLayers.Characters, 8);
-        var light = SceneKit.Sprite("Lights", "level/firetruck_light_0", new Vector3(1.38f, 1.39f, 0f), GameLayers.Characters, 9, car.Transform);
+        // It parks on the street behind the crew, who step out in front of it.
+        var car = Sprite("FireCar", "level/firetruck_bottom", new Vector3(data.StartX, 0f, 0f), GameLayers.Street, 3);
+        var light = SceneKit.Sprite("Lights", "level/firetruck_light_0", new Vector3(1.38f, 1.39f, 0f), GameLayers.Street, 4, car.Transform);
         var blink = light.AddComponent<FrameAnimation>();
         (blink.Frames, blink.FramesPerSecond) = (["level/firetruck_light_0", "level/firetruck_light_1"], 4f);
         float drive = MathF.Max(0.01f, (data.StopX - data.StartX) / data.Speed);
