@@ -104,8 +104,21 @@ public sealed class GameObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
-        CollectInChildren(found, includeInactive);
+        GetComponentsInChildren(found, includeInactive);
         return found;
+    }
+
+    /// <summary>Appends the components of the type on this object and below to <paramref name="into"/> (no allocation when it has room).</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && Scene is { IsLive: true })
+            return;
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T match)
+                into.Add(match);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].GameObject.GetComponentsInChildren(into, includeInactive);
     }
 
     /// <summary>The first component of the type on this object or its parents, nearest first.</summary>
@@ -274,14 +287,5 @@ public sealed class GameObject
         Scene = scene;
         foreach (var child in Transform.Children)
             child.GameObject.SetSceneRecursive(scene);
-    }
-
-    private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
-    {
-        if (!includeInactive && !ActiveInHierarchy && Scene is { IsLive: true })
-            return;
-        found.AddRange(_components.OfType<T>());
-        foreach (var child in Transform.Children)
-            child.GameObject.CollectInChildren(found, includeInactive);
     }
 }

@@ -29,6 +29,8 @@ public sealed class Autopilot : Component
 
     private readonly List<FireMan> _fireMen = [];
     private readonly List<Girl> _girls = [];
+    private readonly List<Girl> _carried = [];
+    private readonly List<(float Time, float X)> _fallers = [];
     private readonly List<Window> _windows = [];
     private readonly List<(Vector2 Centre, float Worth)> _goals = [];
     private GameManager? _manager;
@@ -87,7 +89,8 @@ public sealed class Autopilot : Component
             return null;
         var (mainTime, mainX) = landing;
         float aimed = Aim(main, mainX, mainTime, x, speed);
-        foreach (var (time, at) in OtherFallers())
+        CollectOtherFallers();
+        foreach (var (time, at) in _fallers)
         {
             bool reachable = MathF.Abs(at - x) <= speed * time && MathF.Abs(aimed - at) <= speed * (mainTime - time);
             if (time < mainTime && reachable)
@@ -96,16 +99,18 @@ public sealed class Autopilot : Component
         return aimed;
     }
 
-    private IEnumerable<(float Time, float X)> OtherFallers()
+    /// <summary>When and where each jumping girl and flying extra firefighter will come down.</summary>
+    private void CollectOtherFallers()
     {
+        _fallers.Clear();
         _girls.Clear();
         Context.Scenes.FindAll(_girls);
         foreach (var girl in _girls)
             if (girl.soloFly && girl.GetComponent<Rigidbody>() is { } body && Landing(girl.Transform.Position, body.Velocity) is { } landing)
-                yield return landing;
+                _fallers.Add(landing);
         foreach (var copy in _fireMen)
             if (copy.bubleCopy && IsFlying(copy) && Landing(copy.Transform.Position, copy.rb!.Velocity) is { } landing)
-                yield return landing;
+                _fallers.Add(landing);
     }
 
     private static bool IsFlying(FireMan fireMan) => fireMan.rb is { BodyType: RigidbodyType.Dynamic };
@@ -118,7 +123,9 @@ public sealed class Autopilot : Component
             return landingX;
         float reach = fireMan.LandingReach(trampoline);
         var velocityAtLanding = fireMan.rb!.Velocity with { Y = fireMan.rb.Velocity.Y + Context.Physics.Gravity.Y * time };
-        CollectGoals(fireMan.GameObject.GetComponentsInChildren<Girl>().Count, _turns ??= WallTurns(fireMan));
+        _carried.Clear();
+        fireMan.GameObject.GetComponentsInChildren(_carried);
+        CollectGoals(_carried.Count, _turns ??= WallTurns(fireMan));
         float margin = _blanket.size / 6f;
         float left = (_carriers!.leftWell?.Position.X ?? float.MinValue) + margin;
         float right = (_carriers.rightWell?.Position.X ?? float.MaxValue) - margin;
