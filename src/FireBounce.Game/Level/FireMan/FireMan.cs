@@ -43,7 +43,7 @@ public sealed class FireMan : Component
     [Configured] public GameObject? explosionBublePrefab;
     public float yMoove;
     public bool surepFireMan;
-    private float stuckTime;
+    private float _stuckTime;
 
     /// <summary>The super state; writing it also switches his own box collider between trigger and solid.</summary>
     public bool SurepFireMan
@@ -259,17 +259,18 @@ public sealed class FireMan : Component
     }
 
     /// <summary>
-    /// A flying firefighter who has come to rest (on top of a burning window, say, whose fire regrows
-    /// faster than small hops can fight it) jumps off as from a standstill; otherwise the level could
-    /// never end.
+    /// A flying firefighter (launched, or an extra one thrown by a pick-up) who has come to rest, on
+    /// top of a burning window say, whose fire regrows faster than small hops can fight it, jumps off
+    /// as from a standstill; otherwise the level could never end.
     /// </summary>
     private void LeaveWhenStuck()
     {
-        bool still = startup && Body.BodyType == RigidbodyType.Dynamic && Body.Velocity.LengthSquared() < StuckSquaredSpeed;
-        stuckTime = still ? stuckTime + GameTime.FixedStep : 0f;
-        if (stuckTime < StuckSeconds)
+        bool flying = (startup || bubleCopy) && Body.BodyType == RigidbodyType.Dynamic;
+        bool still = flying && Body.Velocity.LengthSquared() < StuckSquaredSpeed;
+        _stuckTime = still ? _stuckTime + GameTime.FixedStep : 0f;
+        if (_stuckTime < StuckSeconds)
             return;
-        stuckTime = 0f;
+        _stuckTime = 0f;
         Body.Velocity = Vector2.Zero;
         Jump(0f);
         velocityFlip();

@@ -29,7 +29,7 @@ public sealed class Girl : Component
     public Animator? anim;
     public bool isDead;
     [Configured] public GameObject? coinGO;
-    private List<Collider>? ambulanceColliders;
+    private List<Collider>? _ambulanceColliders;
 
     public void LeaveWindow()
     {
@@ -174,7 +174,7 @@ public sealed class Girl : Component
         var position = Transform.Position;
         var centre = new Vector2(position.X, position.Y);
         var (min, max) = (centre - BodySize / 2f, centre + BodySize / 2f);
-        foreach (var collider in ambulanceColliders ??= AmbulanceColliders())
+        foreach (var collider in _ambulanceColliders ??= AmbulanceColliders())
         {
             if (!collider.IsActiveAndEnabled)
                 continue;

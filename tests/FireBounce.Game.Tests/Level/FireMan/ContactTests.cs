@@ -163,14 +163,16 @@ public sealed class ContactTests
         Assert.False(rig.FireMan.GetComponent<Engine.Rendering.TrailRenderer>()!.Emitting);
     }
 
-    [Fact]
-    public void A_launched_firefighter_come_to_rest_on_a_burning_window_jumps_off_after_a_second()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_flying_firefighter_come_to_rest_on_a_burning_window_jumps_off_after_a_second(bool launched, bool extraCopy)
     {
         // Regrowth can keep a fire burning however often small hops lower it: he must not stay there.
         using var rig = FireManRig.Start(new Vector2(0f, 1.4f), scene => BurningWindow(scene, Vector2.Zero, stage: 3));
         rig.Host.RunSeconds(1.5f);
         Assert.True(rig.Velocity.LengthSquared() < 0.01f, "he should have come to rest on the window");
-        rig.FireMan.startup = true;
+        (rig.FireMan.startup, rig.FireMan.bubleCopy) = (launched, extraCopy);
         double restedAt = rig.Context.Time.Time;
 
         rig.RunUntil(() => rig.Velocity.Y > 0f);
