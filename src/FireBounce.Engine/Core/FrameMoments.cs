@@ -21,9 +21,9 @@ internal static class FrameMomentsOf
     public static FrameMoments Get(Type type) => Known.GetOrAdd(type, Find);
 
     private static FrameMoments Find(Type type) =>
-        (Overrides(type, "FixedUpdate") ? FrameMoments.FixedUpdate : 0)
-        | (Overrides(type, "Update") ? FrameMoments.Update : 0)
-        | (Overrides(type, "LateUpdate") ? FrameMoments.LateUpdate : 0);
+        (Overrides(type, "FixedUpdate") ? FrameMoments.FixedUpdate : FrameMoments.None)
+        | (Overrides(type, "Update") ? FrameMoments.Update : FrameMoments.None)
+        | (Overrides(type, "LateUpdate") ? FrameMoments.LateUpdate : FrameMoments.None);
 
     private static bool Overrides(Type type, string name) =>
         type.GetMethod(name, Instance, Type.EmptyTypes)!.DeclaringType != typeof(Component);
