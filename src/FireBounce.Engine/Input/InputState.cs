@@ -20,6 +20,7 @@ public sealed class InputState
     private InputSnapshot _latest;
     private InputSnapshot _previous;
     private InputSnapshot _current;
+    private bool _backTaken;
     private float _horizontal;
 
     /// <summary>
@@ -39,8 +40,8 @@ public sealed class InputState
     /// <summary>Pointer in view pixels of the reference screen (540 x 960, y down); in a frame where it went down or up, where that happened.</summary>
     public Vector2 PointerPosition => _current.PointerPosition;
 
-    /// <summary>The Back key went down this frame.</summary>
-    public bool BackPressed => _current.Back && !_previous.Back;
+    /// <summary>The Back key went down this frame and no back button of the interface answered it.</summary>
+    public bool BackPressed => _current.Back && !_previous.Back && !_backTaken;
 
     public void Press(InputKey key) => Feed(_latest.With(key, held: true));
 
@@ -56,9 +57,13 @@ public sealed class InputState
         ? _horizontal
         : throw new ArgumentException($"There is no input axis named '{name}'.", nameof(name));
 
+    /// <summary>The interface used this frame's Back press; the game does not see it.</summary>
+    internal void TakeBack() => _backTaken = true;
+
     internal void BeginFrame(float unscaledDeltaTime)
     {
         _previous = _current;
+        _backTaken = false;
         while (_fed.TryPeek(out var change) && !WaitsForNextFrame(change))
             _current = _fed.Dequeue();
         float target = (_current.Right ? 1f : 0f) - (_current.Left ? 1f : 0f);
