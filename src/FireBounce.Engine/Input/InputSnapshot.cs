@@ -10,7 +10,7 @@ namespace FireBounce.Engine.Input;
 /// <param name="Back">The device's Back key (Escape) held.</param>
 public readonly record struct InputSnapshot(bool Left, bool Right, bool PointerDown, Vector2 PointerPosition, bool Back)
 {
-    public InputSnapshot With(InputKey key, bool held) => key switch
+    internal InputSnapshot With(InputKey key, bool held) => key switch
     {
         InputKey.Left => this with { Left = held },
         InputKey.Right => this with { Right = held },
