@@ -23,6 +23,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly DesktopOptions _options;
     private readonly FrameLoop _loop;
     private readonly MonoGameAudioOutput _audio;
+    private readonly DesktopInput _input;
     private SpriteBatch? _batch;
     private Texture2D? _pixel;
     private TextureCache? _worldArt;
@@ -54,6 +55,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "FireBounce";
         Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
+        _input = new DesktopInput(Window, _loop.Context.Log.Warning);
     }
 
     public EngineContext Context => _loop.Context;
@@ -77,7 +79,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _frameWork.Begin();
         var keys = Keyboard.GetState();
         ToggleFullScreenOnF11(keys);
-        Context.Input.Next = DesktopInput.Read(keys, Mouse.GetState(), CurrentLetterbox());
+        _input.FeedTo(Context.Input, Mouse.GetState(), CurrentLetterbox());
         _loop.Update((float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }
@@ -116,6 +118,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _interfaceArt?.Dispose();
         _fonts?.Dispose();
         _audio.Dispose();
+        _input.Dispose();
         _loop.Dispose();
         base.UnloadContent();
     }

@@ -1,17 +1,115 @@
 using FireBounce.Engine.Desktop.Drawing;
 using FireBounce.Engine.Input;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using NVector2 = System.Numerics.Vector2;
 
 namespace FireBounce.Engine.Desktop.Hosting;
 
-/// <summary>Reads keyboard and mouse into the engine's input snapshot; the mouse is the one touch point.</summary>
-internal static class DesktopInput
+/// <summary>
+/// Hands the engine every press and release of the game's keys and of the left mouse button in the
+/// order they happened, so one shorter than a frame still counts: keys come from the window's key
+/// events, the button from an SDL event watch. The mouse is the one touch point.
+/// </summary>
+internal sealed class DesktopInput : IDisposable
 {
-    public static InputSnapshot Read(KeyboardState keys, MouseState mouse, Letterbox box) => new(
-        Left: keys.IsKeyDown(Keys.Left) || keys.IsKeyDown(Keys.A),
-        Right: keys.IsKeyDown(Keys.Right) || keys.IsKeyDown(Keys.D),
-        PointerDown: mouse.LeftButton == ButtonState.Pressed,
-        PointerPosition: box.ToView(new NVector2(mouse.X, mouse.Y)),
-        Back: keys.IsKeyDown(Keys.Escape));
+    private readonly Lock _lock = new();
+    private readonly List<Change> _changes = [];
+    private readonly HashSet<Keys> _heldKeys = [];
+    private readonly SdlMouseButtons? _buttons;
+    private bool _polledButtonDown;
+
+    public DesktopInput(GameWindow window, Action<string> warn)
+    {
+        window.KeyDown += (_, e) => OnKey(e.Key, down: true);
+        window.KeyUp += (_, e) => OnKey(e.Key, down: false);
+        _buttons = SdlMouseButtons.TryWatch(OnButton, warn);
+    }
+
+    /// <summary>Feeds what happened since the last frame, then where the pointer is now.</summary>
+    public void FeedTo(InputState input, MouseState mouse, Letterbox box)
+    {
+        lock (_lock)
+        {
+            foreach (var change in _changes)
+                Feed(input, change, box);
+            _changes.Clear();
+        }
+        var at = box.ToView(new NVector2(mouse.X, mouse.Y));
+        if (_buttons is null)
+            FeedPolledButton(input, mouse.LeftButton == ButtonState.Pressed, at);
+        input.MovePointer(at);
+    }
+
+    public void Dispose() => _buttons?.Dispose();
+
+    private static void Feed(InputState input, Change change, Letterbox box)
+    {
+        if (change.Key is { } key)
+        {
+            if (change.Down)
+                input.Press(key);
+            else
+                input.Release(key);
+            return;
+        }
+        var at = box.ToView(new NVector2(change.X, change.Y));
+        if (change.Down)
+            input.PressPointer(at);
+        else
+            input.ReleasePointer(at);
+    }
+
+    private void FeedPolledButton(InputState input, bool down, NVector2 at)
+    {
+        if (down == _polledButtonDown)
+            return;
+        _polledButtonDown = down;
+        if (down)
+            input.PressPointer(at);
+        else
+            input.ReleasePointer(at);
+    }
+
+    // Key repeats and a second key of the same meaning (Left and A) change nothing.
+    private void OnKey(Keys key, bool down)
+    {
+        if (GameKey(key) is not { } gameKey)
+            return;
+        lock (_lock)
+        {
+            bool wasHeld = IsHeld(gameKey);
+            if (down)
+                _heldKeys.Add(key);
+            else
+                _heldKeys.Remove(key);
+            if (IsHeld(gameKey) != wasHeld)
+                _changes.Add(new Change(gameKey, down, 0, 0));
+        }
+    }
+
+    private void OnButton(bool down, int x, int y)
+    {
+        lock (_lock)
+            _changes.Add(new Change(null, down, x, y));
+    }
+
+    private bool IsHeld(InputKey gameKey)
+    {
+        foreach (var key in _heldKeys)
+            if (GameKey(key) == gameKey)
+                return true;
+        return false;
+    }
+
+    private static InputKey? GameKey(Keys key) => key switch
+    {
+        Keys.Left or Keys.A => InputKey.Left,
+        Keys.Right or Keys.D => InputKey.Right,
+        Keys.Escape => InputKey.Back,
+        _ => null,
+    };
+
+    /// <summary>A key (or, with no key, the left button at window pixels X, Y) went down or up.</summary>
+    private readonly record struct Change(InputKey? Key, bool Down, int X, int Y);
 }

@@ -6,7 +6,8 @@ namespace FireBounce.Engine.Hosting;
 
 /// <summary>
 /// The frame both hosts run, in this fixed order:
-/// 1. input is read, and a press and release on an interface button clicks it;
+/// 1. input is read: a press and release on an interface button clicks it, and the Back key clicks
+///    the topmost back button nothing covers;
 /// 2. first-frame calls of components enabled since the last frame;
 /// 3. physics steps of 0.02 s of game time until the fixed clock catches up (none while the time
 ///    scale is 0; at most a third of a second per frame, the backlog beyond is dropped), each made of
@@ -27,6 +28,7 @@ public sealed class FrameLoop : IDisposable
     private const int MaxStepsPerFrame = 17;
 
     private readonly UiPointer _pointer = new();
+    private readonly UiBackKey _backKey = new();
     private double _fixedBacklog;
 
     public FrameLoop(EngineSettings settings, Func<string, bool> openAddress)
@@ -52,6 +54,7 @@ public sealed class FrameLoop : IDisposable
         time.BeginFrame(realSeconds);
         Context.Input.BeginFrame(time.UnscaledDeltaTime);
         _pointer.Process(Context.Input, scenes);
+        _backKey.Process(Context.Input, scenes);
         scenes.RunStarts();
         RunPhysicsSteps(scenes, time);
         scenes.RunStarts();

@@ -58,14 +58,20 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames until at least <paramref name="seconds"/> of real time have passed.</summary>
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 
-    /// <summary>Presses and releases the pointer at a point of the reference screen, one frame each.</summary>
+    /// <summary>An instant click at a point of the reference screen, then the two frames that see its press and its release.</summary>
     public void Click(Vector2 at)
     {
-        var held = Context.Input.Next;
-        Context.Input.Next = held with { PointerDown = true, PointerPosition = at };
-        RunFrame();
-        Context.Input.Next = held with { PointerDown = false, PointerPosition = at };
-        RunFrame();
+        Context.Input.PressPointer(at);
+        Context.Input.ReleasePointer(at);
+        RunFrames(2);
+    }
+
+    /// <summary>An instant press of a key, then the two frames that see its press and its release.</summary>
+    public void Tap(InputKey key)
+    {
+        Context.Input.Press(key);
+        Context.Input.Release(key);
+        RunFrames(2);
     }
 
     public void Dispose() => _loop.Dispose();

@@ -2,10 +2,18 @@ using System.Numerics;
 
 namespace FireBounce.Engine.Input;
 
-/// <summary>The raw device state a host reads at the start of a frame.</summary>
+/// <summary>What is held on the devices at one moment.</summary>
 /// <param name="Left">Left arrow or A held.</param>
 /// <param name="Right">Right arrow or D held.</param>
 /// <param name="PointerDown">Mouse left button (or the one touch) held.</param>
 /// <param name="PointerPosition">Pointer in view pixels of the 540 x 960 reference screen, y down.</param>
 /// <param name="Back">The device's Back key (Escape) held.</param>
-public readonly record struct InputSnapshot(bool Left, bool Right, bool PointerDown, Vector2 PointerPosition, bool Back);
+public readonly record struct InputSnapshot(bool Left, bool Right, bool PointerDown, Vector2 PointerPosition, bool Back)
+{
+    internal InputSnapshot With(InputKey key, bool held) => key switch
+    {
+        InputKey.Left => this with { Left = held },
+        InputKey.Right => this with { Right = held },
+        _ => this with { Back = held },
+    };
+}

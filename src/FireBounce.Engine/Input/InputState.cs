@@ -4,39 +4,68 @@ namespace FireBounce.Engine.Input;
 
 /// <summary>
 /// What the game reads of the player's input in this frame: the horizontal axis, the pointer
-/// and the Back key. The axis moves towards its target at 3 units per second of real time and
-/// snaps to 0 when the opposite direction is pressed.
+/// and the Back key. The host feeds every press, release and move as it happens between frames;
+/// a frame takes them in order, but a key or the pointer goes down or up at most once a frame, so
+/// a press shorter than a frame is still seen held for one frame and released in the next, and no
+/// press is lost or counted twice. The axis moves towards its target at 3 units per second of real
+/// time and snaps to 0 when the opposite direction is pressed.
 /// </summary>
 public sealed class InputState
 {
     public const string Horizontal = "Horizontal";
     private const float AxisSpeed = 3f;
 
+    // Each entry is the whole device state after one change, oldest first.
+    private readonly Queue<InputSnapshot> _fed = new();
+    private InputSnapshot _latest;
     private InputSnapshot _previous;
     private InputSnapshot _current;
+    private bool _backTaken;
     private float _horizontal;
 
-    /// <summary>Set by the host or a test before the frame runs.</summary>
-    public InputSnapshot Next { get; set; }
+    /// <summary>
+    /// What is held once every change fed so far has been taken. Setting it feeds the presses,
+    /// releases and the move that lead there, as one change.
+    /// </summary>
+    public InputSnapshot Next
+    {
+        get => _latest;
+        set => Feed(value);
+    }
 
     public bool PointerPressed => _current.PointerDown && !_previous.PointerDown;
     public bool PointerHeld => _current.PointerDown;
     public bool PointerReleased => !_current.PointerDown && _previous.PointerDown;
 
-    /// <summary>Pointer in view pixels of the reference screen (540 x 960, y down).</summary>
+    /// <summary>Pointer in view pixels of the reference screen (540 x 960, y down); in a frame where it went down or up, where that happened.</summary>
     public Vector2 PointerPosition => _current.PointerPosition;
 
-    /// <summary>The Back key went down this frame.</summary>
-    public bool BackPressed => _current.Back && !_previous.Back;
+    /// <summary>The Back key went down this frame and no back button of the interface answered it.</summary>
+    public bool BackPressed => _current.Back && !_previous.Back && !_backTaken;
+
+    public void Press(InputKey key) => Feed(_latest.With(key, held: true));
+
+    public void Release(InputKey key) => Feed(_latest.With(key, held: false));
+
+    public void PressPointer(Vector2 at) => Feed(_latest with { PointerDown = true, PointerPosition = at });
+
+    public void ReleasePointer(Vector2 at) => Feed(_latest with { PointerDown = false, PointerPosition = at });
+
+    public void MovePointer(Vector2 at) => Feed(_latest with { PointerPosition = at });
 
     public float GetAxis(string name) => name == Horizontal
         ? _horizontal
         : throw new ArgumentException($"There is no input axis named '{name}'.", nameof(name));
 
+    /// <summary>The interface used this frame's Back press; the game does not see it.</summary>
+    internal void TakeBack() => _backTaken = true;
+
     internal void BeginFrame(float unscaledDeltaTime)
     {
         _previous = _current;
-        _current = Next;
+        _backTaken = false;
+        while (_fed.TryPeek(out var change) && !WaitsForNextFrame(change))
+            _current = _fed.Dequeue();
         float target = (_current.Right ? 1f : 0f) - (_current.Left ? 1f : 0f);
         // Held while the axis leans the other way: also when both keys are held, which gives 0.
         if ((_horizontal > 0f && _current.Left) || (_horizontal < 0f && _current.Right))
@@ -46,4 +75,22 @@ public sealed class InputState
             ? MathF.Min(_horizontal + step, target)
             : MathF.Max(_horizontal - step, target);
     }
+
+    private void Feed(InputSnapshot state)
+    {
+        if (state == _latest)
+            return;
+        _latest = state;
+        _fed.Enqueue(state);
+    }
+
+    // Also keeps the pointer where it went down or up for the frame that sees it.
+    private bool WaitsForNextFrame(InputSnapshot change) =>
+        FlipsBack(_previous.Left, _current.Left, change.Left)
+        || FlipsBack(_previous.Right, _current.Right, change.Right)
+        || FlipsBack(_previous.Back, _current.Back, change.Back)
+        || FlipsBack(_previous.PointerDown, _current.PointerDown, change.PointerDown)
+        || (_current.PointerDown != _previous.PointerDown && change.PointerPosition != _current.PointerPosition);
+
+    private static bool FlipsBack(bool before, bool now, bool next) => now != before && next != now;
 }

@@ -5,8 +5,9 @@ namespace FireBounce.Engine.UI;
 /// <summary>
 /// A clickable interface element: a press and a release over its <see cref="UiRect"/> call the
 /// click actions in order. Buttons that act while held use the press actions and the release
-/// actions, which run when the pointer that pressed it goes up, wherever that is. The actions are
-/// configuration, so a copied button calls its copy's components.
+/// actions, which run when the pointer that pressed it goes up, wherever that is. A back button is
+/// also clicked by the device's Back key while nothing covers it. The actions are configuration, so
+/// a copied button calls its copy's components.
 /// </summary>
 public sealed class Button : Component
 {
@@ -14,6 +15,9 @@ public sealed class Button : Component
     [Configured] public List<Action> OnPress { get; set; } = [];
     [Configured] public List<Action> OnRelease { get; set; } = [];
     [Configured] public bool Interactable { get; set; } = true;
+
+    /// <summary>The Back key clicks it (a screen's way back, a popup's "no"), when it is the topmost one nothing covers.</summary>
+    [Configured] public bool IsBackButton { get; set; }
 
     /// <summary>True while the pointer went down on this button and is still held.</summary>
     public bool IsPressed { get; internal set; }

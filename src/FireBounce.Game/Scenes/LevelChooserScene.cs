@@ -31,7 +31,9 @@ public static class LevelChooserScene
         }
         var back = Element("Back", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(300f, 110f));
         Image(back, "ui/button_orange");
-        back.AddComponent<Engine.UI.Button>().OnClick.Add(loader.OpenTitle);
+        var backButton = back.AddComponent<Engine.UI.Button>();
+        backButton.OnClick.Add(loader.OpenTitle);
+        backButton.IsBackButton = true;
         Text(Element("Label", back.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(280f, 90f)),
             "Back", 46f, "#FFFFFF", outlineWidth: 4f);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
+using FireBounce.Game.Level;
 using FireBounce.Game.LevelUi;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Shell;
@@ -29,6 +30,10 @@ public static class TitleScene
     {
         BuildBackdrop(scene);
         scene.Add(Interface());
+        // The first screen: Back asks whether to quit.
+        var key = scene.Add(new GameObject("MainKey")).AddComponent<MainKey>();
+        key.closeAplication = true;
+        key.panelClose = QuitPopup.Template();
     }
 
     /// <summary>The night city with the burning building and the bouncing crew, shared by the menu scenes.</summary>

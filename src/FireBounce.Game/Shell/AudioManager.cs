@@ -98,9 +98,12 @@ public sealed class AudioManager : Component
             instance = null;
     }
 
+    // The settings panel writes both keys together, so "Music" tells whether the player chose any.
     private void ReadStoredVolumes()
     {
         var store = Context.Store;
+        if (!store.HasKey(ProfileKeys.Music))
+            return;
         volumeMusic = store.GetFloat(ProfileKeys.Music, 1f);
         volumeSound = store.GetFloat(ProfileKeys.Sound, 1f);
     }

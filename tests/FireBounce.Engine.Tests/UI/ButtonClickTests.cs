@@ -79,6 +79,25 @@ public sealed class ButtonClickTests
     }
 
     [Fact]
+    public void An_instant_click_on_a_held_button_presses_it_for_one_frame_then_releases_and_clicks_it()
+    {
+        var events = new List<string>();
+        Button play = null!;
+        using var host = Screen(canvas => play = PlayButton(canvas, () => events.Add("click")));
+        play.OnPress.Add(() => events.Add("press"));
+        play.OnRelease.Add(() => events.Add("release"));
+        host.Context.Input.PressPointer(OnPlay);
+        host.Context.Input.ReleasePointer(OnPlay);
+
+        host.RunFrame();
+        var afterFirstFrame = events.ToArray();
+        host.RunFrames(3);
+
+        Assert.Equal(["press"], afterFirstFrame);
+        Assert.Equal(["press", "release", "click"], events);
+    }
+
+    [Fact]
     public void AHeldButtonSwitchedOffWhileHeldStillReleases()
     {
         int held = 0;

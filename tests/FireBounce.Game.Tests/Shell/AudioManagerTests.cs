@@ -61,6 +61,23 @@ public sealed class AudioManagerTests
         Assert.Equal([0.8f, 0.6f], Voices(game).Select(v => v.Volume));
     }
 
+    [Theory]
+    [InlineData(null, 0.25f, 1f, 1f)]
+    [InlineData(0.5f, null, 0.5f, 1f)]
+    [InlineData(0f, 0.25f, 0f, 0.25f)]
+    public void The_stored_volumes_are_read_only_when_the_music_volume_is_stored(float? music, float? sound, float musicVolume, float soundVolume)
+    {
+        using var game = new TestGame(Empty, scene => Manager(scene, Entry("pop")));
+        if (music is { } storedMusic)
+            game.Store.SetFloat("Music", storedMusic);
+        if (sound is { } storedSound)
+            game.Store.SetFloat("Sound", storedSound);
+
+        game.Host.LoadScene(1);
+
+        Assert.Equal((musicVolume, soundVolume), (Table.volumeMusic, Table.volumeSound));
+    }
+
     [Fact]
     public void Play_leaves_a_playing_entry_alone_and_starts_it_again_once_it_has_ended()
     {

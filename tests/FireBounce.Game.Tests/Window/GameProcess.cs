@@ -7,7 +7,10 @@ public static class GameProcess
 {
     public sealed record Outcome(int ExitCode, string Output, string Errors);
 
-    public static Outcome Run(string? display, params string[] arguments)
+    public static Outcome Run(string? display, params string[] arguments) => Run(display, () => { }, arguments);
+
+    /// <summary>Runs the game and, while it runs, <paramref name="play"/> (a player at the keyboard and mouse).</summary>
+    public static Outcome Run(string? display, Action play, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -27,6 +30,15 @@ public static class GameProcess
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
+        try
+        {
+            play();
+        }
+        catch
+        {
+            process.Kill(entireProcessTree: true);
+            throw;
+        }
         if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             process.Kill(entireProcessTree: true);

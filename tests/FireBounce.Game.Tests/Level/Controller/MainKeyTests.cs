@@ -26,6 +26,18 @@ public sealed class MainKeyTests
     }
 
     [Fact]
+    public void A_back_press_shorter_than_a_frame_pauses_the_level_too()
+    {
+        using var rig = ControllerRig.Start(extra: scene => scene.CreateObject("MainKey").AddComponent<MainKey>());
+        rig.Host.RunFrame();
+
+        rig.Host.Tap(InputKey.Back);
+
+        Assert.True(rig.Shown(rig.Manager.guiPause));
+        Assert.Equal(0f, rig.Context.Time.TimeScale);
+    }
+
+    [Fact]
     public void The_back_key_in_a_scene_without_a_level_controller_does_nothing()
     {
         using var host = new HeadlessHost(new SceneDefinition("Menu", scene => scene.CreateObject("MainKey").AddComponent<MainKey>()));

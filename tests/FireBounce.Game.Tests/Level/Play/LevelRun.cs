@@ -1,3 +1,4 @@
+using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Game.Level;
@@ -10,6 +11,7 @@ public sealed class LevelRun : IDisposable
 {
     public const float FrameTime = 1f / 60f;
     private const float StartTapDelay = 12f;
+    private static readonly Vector2 ScreenMiddle = new(270f, 480f);
 
     private readonly HeadlessHost _host;
 
@@ -39,7 +41,7 @@ public sealed class LevelRun : IDisposable
         return Outcome.Unfinished;
     }
 
-    /// <summary>Waits for the start screen (after the fire engine's intro) and taps it a second later, once.</summary>
+    /// <summary>Waits for the start screen (after the fire engine's intro) and a second later clicks it once, instantly.</summary>
     public void TapStartWhenReady()
     {
         for (int frame = 0; frame < StartTapDelay / FrameTime; frame++)
@@ -48,7 +50,7 @@ public sealed class LevelRun : IDisposable
             if (Manager.guiStart is { ActiveInHierarchy: true })
             {
                 _host.RunSeconds(1f);
-                Manager.StartFireMan();
+                _host.Click(ScreenMiddle);
                 return;
             }
         }

@@ -1,0 +1,39 @@
+namespace FireBounce.Game.Tests.Window;
+
+/// <summary>Instant clicks and key presses in the real window: each one counts, none is lost between frames.</summary>
+[Collection(WindowTestsCollection.Name)]
+public sealed class InstantInputWindowTests(VirtualScreen screen) : IDisposable
+{
+    private static readonly TimeSpan BetweenSteps = TimeSpan.FromSeconds(1);
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("firebounce-input-").FullName;
+
+    [Fact]
+    public void Instant_clicks_and_escapes_walk_the_menus_and_quit_through_the_quit_popup()
+    {
+        Assert.Null(screen.Problem);
+        string shot = Path.Combine(_dataDir, "frame-limit.png");
+        var player = new VirtualPlayer(screen.Display);
+
+        var run = GameProcess.Run(screen.Display, () =>
+        {
+            player.WaitForWindow(settle: TimeSpan.FromSeconds(4));
+            Step(() => player.Click(270, 755));  // PLAY: the level list
+            Step(() => player.Key("Escape"));    // back to the title
+            Step(() => player.Key("Escape"));    // the quit popup opens
+            Step(() => player.Key("Escape"));    // and closes
+            Step(() => player.Key("Escape"));    // opens again
+            player.Click(170, 540);              // Yes
+        }, "--data-dir", _dataDir, "--frames", "3600", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.False(File.Exists(shot), "the game ran to its frame limit instead of quitting on Yes");
+    }
+
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+
+    private static void Step(Action input)
+    {
+        input();
+        Thread.Sleep(BetweenSteps);
+    }
+}

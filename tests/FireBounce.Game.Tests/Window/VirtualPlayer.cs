@@ -1,0 +1,55 @@
+using System.Diagnostics;
+
+namespace FireBounce.Game.Tests.Window;
+
+/// <summary>Plays the game's window on a virtual screen with xdotool: each click and key is instant, as a fast player's.</summary>
+public sealed class VirtualPlayer(string display)
+{
+    private string? _window;
+
+    /// <summary>Waits for the game's window to show, then for the game to settle in.</summary>
+    public void WaitForWindow(TimeSpan settle)
+    {
+        _window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^FireBounce$").Split('\n')[0].Trim();
+        Xdotool("mousemove", "--window", _window, "1", "1");
+        Thread.Sleep(settle);
+    }
+
+    /// <summary>Clicks at a point of the window (its reference size), with nothing between press and release.</summary>
+    public void Click(int x, int y) => Xdotool("mousemove", "--window", Window, x.ToString(), y.ToString(), "click", "1");
+
+    /// <summary>Presses and releases a key at once; it goes to the window under the pointer.</summary>
+    public void Key(string name) => Xdotool("key", name);
+
+    private string Window => _window ?? throw new InvalidOperationException("Wait for the window first.");
+
+    private string Xdotool(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        start.Environment["DISPLAY"] = display;
+        using var process = StartXdotool(start);
+        var output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not finish.");
+        }
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed: {process.StandardError.ReadToEnd()}");
+        return output.Result;
+    }
+
+    private static Process StartXdotool(ProcessStartInfo start)
+    {
+        try
+        {
+            return Process.Start(start)!;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            throw new InvalidOperationException("xdotool is not installed; the real-window input test needs it (apt-get install xdotool).");
+        }
+    }
+}
