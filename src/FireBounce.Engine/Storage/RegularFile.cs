@@ -6,8 +6,8 @@ namespace FireBounce.Engine.Storage;
 /// <summary>
 /// Opens the files the game keeps so that nothing planted in their place can hang or redirect it:
 /// a folder, a FIFO, a device or a socket is refused before anything is read from it, a read stops
-/// at a size limit, and writing never follows a symbolic link. A refusal is an
-/// <see cref="IOException"/> whose message reads after the file's name ("is a folder, not a file").
+/// at a size limit, and writing never follows a symbolic link. A refusal is a
+/// <see cref="RefusedFileException"/> whose message reads after the file's name ("is a folder, not a file").
 /// </summary>
 public static class RegularFile
 {
@@ -71,14 +71,14 @@ public static class RegularFile
         }
         catch (IOException) when (OddityAt(path) is { } refusal)
         {
-            throw new IOException(refusal);
+            throw new RefusedFileException(refusal);
         }
 
         var handle = Checked(descriptor, maxBytes: long.MaxValue);
         if (!append && !LinuxFiles.TryLockAlone(descriptor))
         {
             handle.Dispose();
-            throw new IOException(BusyRefusal);
+            throw new RefusedFileException(BusyRefusal);
         }
 
         return new FileStream(handle, FileAccess.Write, bufferSize: 0);
@@ -112,7 +112,7 @@ public static class RegularFile
     {
         if (!facts.IsRegular)
         {
-            throw new IOException(facts.Refusal);
+            throw new RefusedFileException(facts.Refusal);
         }
 
         RequireAtMost(facts.Size, maxBytes);
@@ -122,7 +122,7 @@ public static class RegularFile
     {
         if (size > maxBytes)
         {
-            throw new IOException(string.Create(CultureInfo.InvariantCulture,
+            throw new RefusedFileException(string.Create(CultureInfo.InvariantCulture,
                 $"is {size} bytes long, more than the {maxBytes} bytes allowed"));
         }
     }
@@ -146,7 +146,7 @@ public static class RegularFile
     {
         if (Directory.Exists(path))
         {
-            throw new IOException(FolderRefusal);
+            throw new RefusedFileException(FolderRefusal);
         }
 
         return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -156,12 +156,12 @@ public static class RegularFile
     {
         if (Directory.Exists(path))
         {
-            throw new IOException(FolderRefusal);
+            throw new RefusedFileException(FolderRefusal);
         }
 
         if (new FileInfo(path).LinkTarget != null)
         {
-            throw new IOException(LinkRefusal);
+            throw new RefusedFileException(LinkRefusal);
         }
 
         return new FileStream(path, append ? FileMode.Append : FileMode.OpenOrCreate, FileAccess.Write,
