@@ -11,12 +11,10 @@ internal readonly record struct FileFacts(ushort Mode, long Size)
     private const int BlockDevice = 0x6000;
     private const int SymbolicLink = 0xA000;
 
-    public bool IsRegular => (Mode & TypeBits) == Regular;
-
-    /// <summary>Why anything but a regular file is refused, worded to follow the file's name.</summary>
-    public string Refusal => (Mode & TypeBits) switch
+    /// <summary>Why the entry is refused, worded to follow the file's name; null for a regular file.</summary>
+    public string? Refusal => (Mode & TypeBits) switch
     {
-        Regular => "is a regular file",
+        Regular => null,
         Folder => RegularFile.FolderRefusal,
         Fifo => "is a named pipe, not a regular file",
         CharacterDevice or BlockDevice => "is a device, not a regular file",

@@ -14,7 +14,8 @@ internal static class LinuxFiles
     public const int Create = 0x40;
     public const int Append = 0x400;
     public const int NonBlocking = 0x800;
-    public const int CloseOnExec = 0x80000;
+
+    private const int CloseOnExec = 0x80000;
 
     /// <summary>rw-rw-rw- before the umask, as .NET creates files.</summary>
     private const int NewFileMode = 0x1B6;
@@ -72,7 +73,7 @@ internal static class LinuxFiles
         }
     }
 
-    public static IOException Failure(int error)
+    private static IOException Failure(int error)
     {
         string message = Marshal.GetPInvokeErrorMessage(error);
         return error == NoSuchFile ? new FileNotFoundException(message) : new IOException(message, error);

@@ -110,9 +110,9 @@ public static class RegularFile
 
     private static void Require(FileFacts facts, long maxBytes)
     {
-        if (!facts.IsRegular)
+        if (facts.Refusal is { } refusal)
         {
-            throw new RefusedFileException(facts.Refusal);
+            throw new RefusedFileException(refusal);
         }
 
         RequireAtMost(facts.Size, maxBytes);
@@ -132,8 +132,7 @@ public static class RegularFile
     {
         try
         {
-            FileFacts facts = LinuxFiles.Inspect(path, followLink: false);
-            return facts.IsRegular ? null : facts.Refusal;
+            return LinuxFiles.Inspect(path, followLink: false).Refusal;
         }
         catch (IOException)
         {
@@ -141,7 +140,7 @@ public static class RegularFile
         }
     }
 
-    // Elsewhere there are no FIFOs to fear in the data folder; folders and links are still refused.
+    // Off Linux only the portable checks apply: folders and (when writing) links are refused, the size is checked once open.
     private static SafeFileHandle OpenPortablyToRead(string path)
     {
         if (Directory.Exists(path))

@@ -20,8 +20,8 @@ public static class SaveFailureBanner
         Image(banner, "").Color = ColorRgba.FromHex("#2B1B2E");
         Text(Element("Text", banner.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(496f, 84f)),
             SaveFailureNotice.Message, 21f, "#FFD23F");
-        var notice = root.AddComponent<SaveFailureNotice>();
-        notice.Banner = banner;
+        banner.SetActive(false);
+        root.AddComponent<SaveFailureNotice>().Banner = banner;
         return root;
     }
 }

@@ -19,11 +19,7 @@ public sealed class SaveFailureNotice : Component
 
     private float _secondsLeft;
 
-    protected override void Awake()
-    {
-        if (Context.Scenes.KeepSingle(this))
-            Banner?.SetActive(false);
-    }
+    protected override void Awake() => Context.Scenes.KeepSingle(this);
 
     protected override void Update()
     {
