@@ -1,12 +1,18 @@
 using System.Diagnostics;
+using FireBounce.Engine.Core;
 
 namespace FireBounce.Engine.Desktop.Hosting;
 
-/// <summary>Hands an address to the desktop's own handler as one argument, never through a shell.</summary>
+/// <summary>
+/// Hands an address to the desktop's own handler as one argument, never through a shell; an
+/// address that is not <see cref="OpenableAddress.IsAllowed"/> never reaches the handler.
+/// </summary>
 internal static class AddressOpener
 {
     public static bool Open(string address)
     {
+        if (!OpenableAddress.IsAllowed(address))
+            return false;
         try
         {
             var start = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")

@@ -2,7 +2,8 @@ namespace FireBounce.Engine.Core;
 
 /// <summary>
 /// The application's identity and its ways out: opening an address with the desktop's own
-/// handler and quitting. The host decides how an address is opened; a failure is logged.
+/// handler and quitting. The host decides how an address is opened; an address that is not
+/// <see cref="OpenableAddress.IsAllowed"/> is refused, and a refusal or a failure is logged.
 /// </summary>
 public sealed class ApplicationServices(string identifier, Func<string, bool> openAddress, DebugLog log)
 {
@@ -14,9 +15,15 @@ public sealed class ApplicationServices(string identifier, Func<string, bool> op
 
     public void OpenAddress(string address)
     {
-        if (!openAddress(address))
+        if (!OpenableAddress.IsAllowed(address))
+            log.Warning($"Refused to open the address \"{Printable(address)}\": only {string.Join(" and ", OpenableAddress.Schemes)} addresses are opened.");
+        else if (!openAddress(address))
             log.Warning($"Could not open the address {address}.");
     }
 
     public void Quit() => QuitRequested = true;
+
+    // A refused address may carry line breaks meant to forge log lines: they are shown escaped.
+    private static string Printable(string address) =>
+        string.Concat(address.Select(c => char.IsControl(c) ? $"\\u{(int)c:X4}" : c.ToString()));
 }

@@ -1,12 +1,14 @@
 using System.Collections;
 using System.Text;
+using FireBounce.Engine.Storage;
 
 namespace FireBounce.Engine.Core;
 
 /// <summary>
 /// The game's one logger: every line goes word for word to a UTF-8 log file (rotated at a size
 /// limit) and to the console, where consecutive repeats are collapsed into a count. Never throws on
-/// file trouble: it falls back to the console and says so once.
+/// file trouble, nor writes through a link or into a pipe planted in the log's place: it falls back
+/// to the console and says so once.
 /// </summary>
 public sealed class DebugLog : IDisposable
 {
@@ -39,7 +41,7 @@ public sealed class DebugLog : IDisposable
         _recent = new RecentLines(_gate);
         if (filePath != null)
         {
-            _file = TryOpenFile(filePath, FileMode.Append);
+            _file = TryOpenFile(filePath, afresh: false);
         }
     }
 
@@ -160,11 +162,11 @@ public sealed class DebugLog : IDisposable
             WarnOnConsole($"Debug log {path} could not be rotated ({exception.Message}); starting it afresh.");
         }
 
-        // Create rather than append: if the move failed the file is still cut back, so it stays bounded.
-        _file = TryOpenFile(path, FileMode.Create);
+        // Emptied rather than appended to: if the move failed the file is still cut back, so it stays bounded.
+        _file = TryOpenFile(path, afresh: true);
     }
 
-    private StreamWriter? TryOpenFile(string path, FileMode mode)
+    private StreamWriter? TryOpenFile(string path, bool afresh)
     {
         try
         {
@@ -174,7 +176,12 @@ public sealed class DebugLog : IDisposable
                 Directory.CreateDirectory(directory);
             }
 
-            var stream = new FileStream(path, mode, FileAccess.Write, FileShare.Read);
+            FileStream stream = RegularFile.OpenToAppend(path);
+            if (afresh)
+            {
+                stream.SetLength(0);
+            }
+
             _fileBytes = stream.Length;
             return new StreamWriter(stream, Utf8NoBom) { NewLine = "\n" };
         }

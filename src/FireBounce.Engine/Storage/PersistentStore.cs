@@ -7,11 +7,15 @@ namespace FireBounce.Engine.Storage;
 
 /// <summary>
 /// The game's persistent key-value store: typed int, float and string entries kept in one JSON
-/// file. Saves are atomic (temporary file, flush to disk, rename), so a crash at any moment leaves
-/// the old or the new file; a bad file is moved aside and logged, never thrown.
+/// file. Saves are atomic (temporary file, flush to disk, rename, sync the folder), so a crash or a
+/// power cut at any moment leaves the old or the new file; a bad file is moved aside and logged,
+/// never thrown, and a save that fails leaves the previous file as it was.
 /// </summary>
 public sealed class PersistentStore
 {
+    /// <summary>A profile holds a few hundred entries; a file past this size is not one.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private const string TempSuffix = ".tmp";
     private const string CorruptInfix = ".corrupt-";
     private const string TimestampFormat = "yyyyMMdd'T'HHmmss'Z'";
@@ -25,7 +29,6 @@ public sealed class PersistentStore
     private readonly ArrayBufferWriter<byte> _saveBuffer = new();
     private readonly List<KeyValuePair<string, StoredValue>> _sortedEntries = [];
     private Utf8JsonWriter? _jsonWriter;
-    private bool _saveFailing;
 
     private PersistentStore(string? filePath, Action<string> logLine, Dictionary<string, StoredValue> entries)
     {
@@ -36,6 +39,9 @@ public sealed class PersistentStore
 
     /// <summary>True when something changed since the last successful save.</summary>
     public bool IsDirty { get; private set; }
+
+    /// <summary>True from a save that failed until one succeeds: progress is only in memory meanwhile.</summary>
+    public bool SaveFailing { get; private set; }
 
     /// <summary>
     /// Opens the store kept at <paramref name="filePath"/> (null: in memory, never written). A file
@@ -126,16 +132,16 @@ public sealed class PersistentStore
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            if (!_saveFailing)
+            if (!SaveFailing)
             {
                 _logLine($"Profile file {_filePath} could not be saved ({exception.Message}); will retry.");
-                _saveFailing = true;
+                SaveFailing = true;
             }
 
             return;
         }
 
-        _saveFailing = false;
+        SaveFailing = false;
         IsDirty = false;
     }
 
@@ -179,26 +185,38 @@ public sealed class PersistentStore
     private static void WriteAtomically(string path, ReadOnlySpan<byte> contents)
     {
         string tempPath = path + TempSuffix;
-        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        using (FileStream stream = RegularFile.OpenToOverwrite(tempPath))
         {
-            stream.Write(contents);
-            stream.Flush(flushToDisk: true);
+            try
+            {
+                stream.Write(contents);
+                stream.Flush(flushToDisk: true);
+            }
+            catch (IOException)
+            {
+                // A half-written copy on a full disk would only hold on to the space that is missing.
+                DeleteLeftoverTempFile(path);
+                throw;
+            }
         }
 
         File.Move(tempPath, path, overwrite: true);
+        if (OperatingSystem.IsLinux())
+        {
+            LinuxFiles.SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        }
     }
 
     private static Dictionary<string, StoredValue> LoadOrStartEmpty(string path, Action<string> logLine, Func<DateTime> utcNow)
     {
         try
         {
-            if (!File.Exists(path))
+            if (!Path.Exists(path))
             {
                 return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
             }
 
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            return ProfileJson.Read(stream);
+            return ProfileJson.Read(RegularFile.ReadAllBytes(path, MaxFileBytes));
         }
         catch (Exception exception) when (exception is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
@@ -214,12 +232,25 @@ public sealed class PersistentStore
         string asidePath = FreeAsidePath(path, now);
         try
         {
-            File.Move(path, asidePath);
+            MoveEntry(path, asidePath);
             return $"Profile file {path} could not be read ({reason}); moved aside to {asidePath} and starting with an empty profile.";
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return $"Profile file {path} could not be read ({reason}) nor moved aside ({exception.Message}); starting with an empty profile.";
+        }
+    }
+
+    // A folder (or a link to one) in the profile's place is renamed as a folder, anything else as a file.
+    private static void MoveEntry(string path, string newPath)
+    {
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, newPath);
+        }
+        else
+        {
+            File.Move(path, newPath);
         }
     }
 

@@ -1,11 +1,13 @@
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace FireBounce.Engine.Storage;
 
 /// <summary>
 /// Reads and writes the profile file: a version number and one map per value kind. Reading is
-/// strict (any shape or type error is a <see cref="FormatException"/> naming the fault) except that
-/// unknown top-level properties are ignored, so a newer build may add sections.
+/// strict (text that is not UTF-8, a key or text that is not valid Unicode, a name given twice, or
+/// any shape or type error is a <see cref="FormatException"/> or <see cref="JsonException"/> naming
+/// the fault) except that unknown top-level properties are ignored, so a newer build may add sections.
 /// </summary>
 internal static class ProfileJson
 {
@@ -16,10 +18,36 @@ internal static class ProfileJson
     private const string FloatsProperty = "floats";
     private const string StringsProperty = "strings";
 
-    public static Dictionary<string, StoredValue> Read(Stream stream)
+    // A section given twice would otherwise silently lose the first copy.
+    private static readonly JsonDocumentOptions Options = new() { AllowDuplicateProperties = false };
+
+    public static Dictionary<string, StoredValue> Read(ReadOnlyMemory<byte> utf8)
     {
-        using JsonDocument document = JsonDocument.Parse(stream);
-        JsonElement root = document.RootElement;
+        // Editors may save a byte order mark; nothing else that is not UTF-8 is taken.
+        if (utf8.Span.StartsWith("\uFEFF"u8))
+        {
+            utf8 = utf8[3..];
+        }
+
+        if (!Utf8.IsValid(utf8.Span))
+        {
+            throw new FormatException("the text is not valid UTF-8");
+        }
+
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(utf8, Options);
+            return ReadRoot(document.RootElement);
+        }
+        catch (InvalidOperationException exception)
+        {
+            // An escaped lone surrogate ("\ud800") is valid JSON but no string can hold it.
+            throw new FormatException($"a key or text is not valid Unicode ({exception.Message})", exception);
+        }
+    }
+
+    private static Dictionary<string, StoredValue> ReadRoot(JsonElement root)
+    {
         if (root.ValueKind != JsonValueKind.Object)
         {
             throw new FormatException($"the top level is {Describe(root)}, not an object");

@@ -36,6 +36,7 @@ public static class LevelScene
     private static void ShowBrokenLevel(Scene scene, string message)
     {
         scene.Add(new GameObject("Main Camera")).AddComponent<Engine.Rendering.Camera>();
+        scene.Add(SaveFailureBanner.Create());
         var canvas = scene.Add(Canvas("Canvas"));
         var centre = new Vector2(0.5f, 0.5f);
         var board = Element("Board", canvas.Transform, centre, centre, Vector2.Zero, new Vector2(480f, 560f));

@@ -43,6 +43,7 @@ public static class TitleScene
         scene.Add(new GameObject("EventManager")).AddComponent<EventAggregator>();
         scene.Add(new GameObject("AudioManager")).AddComponent<AudioManager>();
         scene.Add(new GameObject("Music")).AddComponent<AudioSur>().nameSound = "music";
+        scene.Add(SaveFailureBanner.Create());
         BuildCity(scene);
         scene.Add(Building());
         BuildStreet(scene);

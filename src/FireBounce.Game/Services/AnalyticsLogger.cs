@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using FireBounce.Engine.Core;
+using FireBounce.Engine.Storage;
 
 namespace FireBounce.Game.Services;
 
@@ -142,13 +143,13 @@ public static class AnalyticsLogger
         }
 
         // Opened per event so that every host and run appends to the same file in turn; a missing
-        // data directory is made again.
+        // data directory is made again. A link or a pipe planted in the file's place is refused.
         private bool TryAppend(byte[] bytes)
         {
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
-                using var stream = new FileStream(_filePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                using var stream = RegularFile.OpenToAppend(_filePath!);
                 stream.Write(bytes);
                 return true;
             }

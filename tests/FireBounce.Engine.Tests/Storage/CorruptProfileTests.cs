@@ -31,6 +31,15 @@ public sealed class CorruptProfileTests : IDisposable
         { "map that is not an object", Text("""{ "version": 1, "ints": [1, 2] }""") },
         { "no version", Text("""{ "ints": { "coin": 1 } }""") },
         { "unknown version", Text("""{ "version": 2, "ints": { "coin": 1 } }""") },
+        { "invalid UTF-8 in a string", [.. Text("{ \"version\": 1, \"strings\": { \"name\": \"A"), 0xC3, 0x28, .. Text("\" } }")] },
+        { "invalid UTF-8 in a key", [.. Text("{ \"version\": 1, \"ints\": { \"co"), 0xFF, .. Text("in\": 1 } }")] },
+        { "UTF-8 of a surrogate in an unknown section", [.. Text("{ \"version\": 1, \"later\": \""), 0xED, 0xA0, 0x80, .. Text("\" }")] },
+        { "lone surrogate escape in a key", Text("""{ "version": 1, "ints": { "\ud800": 1 } }""") },
+        { "lone surrogate escape in a string", Text("""{ "version": 1, "strings": { "name": "\udc00x" } }""") },
+        { "lone surrogate escape in two equal keys", Text("""{ "version": 1, "ints": { "\ud800": 1, "\ud800": 2 } }""") },
+        { "section twice", Text("""{ "version": 1, "ints": { "coin": 1 }, "ints": { "gem": 2 } }""") },
+        { "version twice", Text("""{ "version": 1, "version": 1 }""") },
+        { "same key escaped differently", Text("""{ "version": 1, "ints": { "coin": 1, "\u0063oin": 2 } }""") },
     };
 
     [Theory]
@@ -70,6 +79,15 @@ public sealed class CorruptProfileTests : IDisposable
         Assert.Equal("[", File.ReadAllText(Path.Combine(_folder, AsideName + "-1")));
         Assert.Equal("]", File.ReadAllText(Path.Combine(_folder, AsideName + "-2")));
         Assert.Equal(3, _logged.Count);
+    }
+
+    [Fact]
+    public void AByteOrderMarkIsNoFault()
+    {
+        File.WriteAllBytes(ProfilePath, [0xEF, 0xBB, 0xBF, .. Text("""{ "version": 1, "ints": { "coin": 4 } }""")]);
+
+        Assert.Equal(4, Open().GetInt("coin"));
+        Assert.Empty(_logged);
     }
 
     [Fact]

@@ -110,6 +110,28 @@ public sealed class AnalyticsLoggerTests : IDisposable
         Assert.StartsWith("Analytics events could not be written to " + EventsFile, warning);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_link_planted_as_the_events_file_is_not_followed_and_logs_one_warning(bool dangling)
+    {
+        string victim = Path.Combine(_dataDir, "victim");
+        if (!dangling)
+            File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(EventsFile, victim);
+        using var host = Host(_dataDir);
+
+        AnalyticsLogger.LogEvent("StartLevel_1");
+        AnalyticsLogger.LogEvent("StartLevel_2");
+        bool available = await AnalyticsLogger.CheckAndFixDependenciesAsync();
+
+        Assert.False(available);
+        Assert.Equal(2, AnalyticsLogger.LoggedEvents.Count);
+        var warning = Assert.Single(host.Context.Log.Recent);
+        Assert.Contains("is a symbolic link, which is not followed", warning);
+        Assert.Equal(dangling ? null : "precious", File.Exists(victim) ? File.ReadAllText(victim) : null);
+    }
+
     [Fact]
     public async Task The_dependency_check_remakes_a_missing_data_directory()
     {

@@ -14,6 +14,7 @@ internal sealed class JsonObjectReader
     // A level spans tens of units; a value beyond this is a typo, never a design.
     private const double MaxMagnitude = 1000;
     private const string OutOfRangeReason = "must be a finite number between -1000 and 1000";
+    private const string InvalidTextReason = "is not valid Unicode text (a lone surrogate such as \\ud800)";
 
     private readonly Dictionary<string, JsonElement> _fields = new(StringComparer.Ordinal);
     private readonly string[] _knownFields;
@@ -26,7 +27,7 @@ internal sealed class JsonObjectReader
         if (element.ValueKind != JsonValueKind.Object)
             throw Error(path, "must be an object");
         foreach (var property in element.EnumerateObject())
-            AddField(property);
+            AddField(NameOf(property), property.Value);
     }
 
     public string Path { get; }
@@ -55,10 +56,21 @@ internal sealed class JsonObjectReader
 
     public bool Bool(string name, bool fallback) => Has(name) ? ReadBool(Take(name), PathOf(name)) : fallback;
 
-    public string String(string name)
+    public string String(string name) => TextAt(Take(name), PathOf(name)) ?? throw Error(PathOf(name), "must be text");
+
+    /// <summary>The text of a JSON string at <paramref name="path"/>, or null when the value is not a string.</summary>
+    public string? TextAt(JsonElement value, string path)
     {
-        var value = Take(name);
-        return value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Error(PathOf(name), "must be text");
+        if (value.ValueKind != JsonValueKind.String)
+            return null;
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Error(path, InvalidTextReason);
+        }
     }
 
     public Vector2 Vector(string name) => ReadVector(Take(name), PathOf(name));
@@ -71,14 +83,20 @@ internal sealed class JsonObjectReader
     public JsonObjectReader ObjectAt(JsonElement element, string path, params string[] knownFields) =>
         new(element, path, FileName, knownFields);
 
-    /// <summary>The items of a list field with their paths; an absent field is an empty list.</summary>
-    public IReadOnlyList<T> List<T>(string name, Func<JsonElement, string, T> readItem)
+    /// <summary>
+    /// The items of a list field with their paths; an absent field is an empty list. A list longer
+    /// than <paramref name="maxCount"/> is refused before any item is read.
+    /// </summary>
+    public IReadOnlyList<T> List<T>(string name, int maxCount, Func<JsonElement, string, T> readItem)
     {
         if (!Has(name))
             return [];
         var list = Take(name);
         if (list.ValueKind != JsonValueKind.Array)
             throw Error(PathOf(name), "must be a list");
+        int count = list.GetArrayLength();
+        if (count > maxCount)
+            throw Error(PathOf(name), string.Create(CultureInfo.InvariantCulture, $"holds {count} entries; at most {maxCount} are allowed"));
         return list.EnumerateArray().Select((item, index) => readItem(item, ItemPath(name, index))).ToList();
     }
 
@@ -117,12 +135,24 @@ internal sealed class JsonObjectReader
         return new Vector2(vector.Float("x"), vector.Float("y"));
     }
 
-    private void AddField(JsonProperty property)
+    private string NameOf(JsonProperty property)
     {
-        string path = PathOf(property.Name);
-        if (!_knownFields.Contains(property.Name, StringComparer.Ordinal))
-            throw Error(path, $"unknown field '{property.Name}' (known: {string.Join(", ", _knownFields)})");
-        if (!_fields.TryAdd(property.Name, property.Value))
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Error(Path, "has a field name that " + InvalidTextReason);
+        }
+    }
+
+    private void AddField(string name, JsonElement value)
+    {
+        string path = PathOf(name);
+        if (!_knownFields.Contains(name, StringComparer.Ordinal))
+            throw Error(path, $"unknown field '{name}' (known: {string.Join(", ", _knownFields)})");
+        if (!_fields.TryAdd(name, value))
             throw Error(path, "appears twice");
     }
 

@@ -52,10 +52,10 @@ internal static class LevelReader
             Trampoline = level.Has("trampoline") ? ReadTrampoline(level.Object("trampoline", "size")) : new TrampolineData(),
             FireCar = ReadFireCar(level.Object("fireCar", "startX", "stopX", "speed")),
             Windows = ReadWindows(level, building),
-            Bats = level.List("bats", (item, path) => ReadHazard(level.ObjectAt(item, path, "position", "speed"))),
-            Searchlights = level.List("searchlights", (item, path) => ReadHazard(level.ObjectAt(item, path, "position", "speed"))),
-            Puddles = level.List("puddles", (item, path) => ReadPuddle(level.ObjectAt(item, path, "x", "width"), street)),
-            Scenery = level.List("scenery",
+            Bats = level.List("bats", LevelLimits.MaxBats, (item, path) => ReadHazard(level.ObjectAt(item, path, "position", "speed"))),
+            Searchlights = level.List("searchlights", LevelLimits.MaxSearchlights, (item, path) => ReadHazard(level.ObjectAt(item, path, "position", "speed"))),
+            Puddles = level.List("puddles", LevelLimits.MaxPuddles, (item, path) => ReadPuddle(level.ObjectAt(item, path, "x", "width"), street)),
+            Scenery = level.List("scenery", LevelLimits.MaxSceneryEntries,
                 (item, path) => ReadSpawn(level.ObjectAt(item, path, "prop", "pos", "tame1", "tame2", "destroiTime"))),
             PickUps = level.Has("pickUps") ? ReadPickUps(level.Object("pickUps", "coins", "potion", "super_fireman")) : new PickUpSettings(),
         };
@@ -185,7 +185,7 @@ internal static class LevelReader
     {
         if (!level.Has("windows"))
             throw level.Error("windows", "is missing");
-        var windows = level.List("windows", (item, path) => ReadWindow(
+        var windows = level.List("windows", LevelLimits.MaxWindows, (item, path) => ReadWindow(
             level.ObjectAt(item, path, "position", "fireStage", "fireTimeUpdate", "leaveWindow", "girls", "bonuses"), building));
         level.Require(windows.Count > 0, "windows", "must hold at least one window");
         level.Require(windows.Any(window => window.FireStage > 0), "windows",
@@ -204,7 +204,7 @@ internal static class LevelReader
             FireTimeUpdate = window.Int("fireTimeUpdate", WindowData.DefaultFireTimeUpdate),
             LeaveWindow = window.Bool("leaveWindow", false),
             Girls = window.Int("girls"),
-            Bonuses = window.List("bonuses", (item, path) => ReadBonus(window, item, path)),
+            Bonuses = window.List("bonuses", LevelLimits.MaxBonusesPerWindow, (item, path) => ReadBonus(window, item, path)),
         };
         float halfWidth = building.Width / 2;
         window.Require(Math.Abs(data.Position.X) <= halfWidth, "position.x",
@@ -215,7 +215,8 @@ internal static class LevelReader
             $"must be between 0 and {Show(WindowData.MaxFireStage)}");
         window.Require(data.FireTimeUpdate >= WindowData.MinFireTimeUpdate, "fireTimeUpdate",
             $"must be at least {Show(WindowData.MinFireTimeUpdate)}, since each wait varies by -3 to +2 seconds");
-        window.Require(data.Girls >= 0, "girls", "must be 0 or more");
+        window.Require(data.Girls >= 0 && data.Girls <= LevelLimits.MaxGirlsPerWindow, "girls",
+            $"must be between 0 and {Show(LevelLimits.MaxGirlsPerWindow)}");
         return data;
     }
 
@@ -223,9 +224,7 @@ internal static class LevelReader
     {
         if (item.ValueKind == JsonValueKind.Null)
             return null;
-        if (item.ValueKind != JsonValueKind.String)
-            throw window.Error(path, "must be a pick-up kind or null");
-        string id = item.GetString()!;
+        string id = window.TextAt(item, path) ?? throw window.Error(path, "must be a pick-up kind or null");
         return BonusKindsById.TryGetValue(id, out var kind)
             ? kind
             : throw window.Error(path, $"unknown pick-up kind '{id}' (known: {string.Join(", ", BonusKindsById.Keys)})");

@@ -41,6 +41,7 @@ internal sealed partial class LevelSceneBuilder
         _scene.Add(new GameObject("EventManager")).AddComponent<EventAggregator>();
         _scene.Add(new GameObject("AudioManager")).AddComponent<AudioManager>();
         _scene.Add(new GameObject("Music")).AddComponent<AudioSur>().nameSound = "music";
+        _scene.Add(SaveFailureBanner.Create());
         _manager = _scene.Add(new GameObject("GameManager")).AddComponent<GameManager>();
         _scene.Add(new GameObject("MainKey")).AddComponent<MainKey>();
         BuildCamera();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using FireBounce.Game.Level.Content;
 
 namespace FireBounce.Game.Tests.Level.Content;
@@ -30,6 +31,28 @@ public sealed class LevelCatalogTests : IDisposable
         Assert.StartsWith("level_2.json: windows[0].fireStage: must be between 0 and 3", error.Message);
     }
 
+    public static TheoryData<string, Action<string>, string> OddEntries => new()
+    {
+        { "folder", path => Directory.CreateDirectory(path), "is a folder, not a file" },
+        { "named pipe", MakeFifo, "is a named pipe, not a regular file" },
+        { "link to a device", path => File.CreateSymbolicLink(path, "/dev/zero"), "is a device, not a regular file" },
+        { "file over the size limit", path => File.WriteAllBytes(path, new byte[LevelLimits.MaxFileBytes + 1]),
+            "is 1048577 bytes long, more than the 1048576 bytes allowed" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddEntries))]
+    public async Task A_level_path_that_is_not_a_plain_file_is_refused_at_once_with_what_it_is(string entry, Action<string> plant, string reason)
+    {
+        string path = Path.Combine(_directory, "level_5.json");
+        plant(path);
+
+        var error = await Task.Run(() => Assert.Throws<LevelFileException>(() => new LevelCatalog(_directory).Load(5)))
+            .WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.True((path, reason) == (error.FileName, error.Reason), $"{entry}: {error.Message}");
+    }
+
     [Fact]
     public void A_good_file_loads_by_its_number()
     {
@@ -37,4 +60,13 @@ public sealed class LevelCatalogTests : IDisposable
 
         Assert.Equal(3, new LevelCatalog(_directory).Load(4).Windows[0].FireStage);
     }
+
+    private static void MakeFifo(string path)
+    {
+        if (mkfifo(path, 0x1B6) != 0)
+            throw new IOException($"mkfifo {path} failed with error {Marshal.GetLastPInvokeError()}");
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 }
