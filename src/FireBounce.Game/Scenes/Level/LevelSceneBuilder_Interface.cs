@@ -24,17 +24,18 @@ internal sealed partial class LevelSceneBuilder
     {
         var canvas = _scene.Add(Canvas("Canvas"));
         var root = canvas.Transform;
+        var restart = canvas.AddComponent<RemooveGame>();
         StartScreen(root);
         Steering(root);
         Counters(root);
         PauseButton(root);
         _manager.guiPause = Panel(root, "PausePanel", "Paused",
-            ("Resume", "ui/button_go", _manager.PouseResumeLevel), ("Restart", "ui/button_orange", _manager.ResetScene),
+            ("Resume", "ui/button_go", _manager.PouseResumeLevel), ("Restart", "ui/button_orange", restart.RestartLevel),
             ("Exit", "ui/button_red", _manager.ExitScene));
         _manager.WinnerPopup = Panel(root, "WinnerPopup", "Level complete!",
-            ("Play again", "ui/button_go", _manager.ResetScene), ("Exit", "ui/button_red", _manager.ExitScene));
+            ("Play again", "ui/button_go", restart.RestartLevel), ("Exit", "ui/button_red", _manager.ExitScene));
         _manager.losePopup = Panel(root, "LosePopup", "Oh no, he fell!",
-            ("Try again", "ui/button_go", _manager.ResetScene), ("Exit", "ui/button_red", _manager.ExitScene));
+            ("Try again", "ui/button_go", restart.RestartLevel), ("Exit", "ui/button_red", _manager.ExitScene));
         PlaceDotCoin();
     }
 
