@@ -56,16 +56,17 @@ internal sealed partial class LevelSceneBuilder
         _manager.guiStart = screen;
     }
 
+    /// <summary>The arrows sit on the road below the sidewalk, where the crew never walks, in the thumbs' corners.</summary>
     private void Steering(Transform root)
     {
         var input = _player.GetComponent<PlayerControlInput>()!;
-        SteeringButton(root, "LeftButton", BottomLeft, new Vector2(24f, -24f), "ui/button_left", input.MooveLeft, input.StopLeft);
-        SteeringButton(root, "RightButton", BottomRight, new Vector2(-24f, -24f), "ui/button_right", input.MooveRight, input.StopRight);
+        SteeringButton(root, "LeftButton", BottomLeft, new Vector2(16f, -12f), "ui/button_left", input.MooveLeft, input.StopLeft);
+        SteeringButton(root, "RightButton", BottomRight, new Vector2(-16f, -12f), "ui/button_right", input.MooveRight, input.StopRight);
     }
 
     private static void SteeringButton(Transform root, string name, Vector2 corner, Vector2 offset, string art, Action press, Action release)
     {
-        var button = Element(name, root, corner, corner, offset, new Vector2(140f, 140f));
+        var button = Element(name, root, corner, corner, offset, new Vector2(112f, 112f));
         Image(button, art);
         var control = button.AddComponent<Button>();
         control.OnPress.Add(press);
