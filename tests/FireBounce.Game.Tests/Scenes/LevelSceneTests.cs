@@ -59,6 +59,24 @@ public sealed class LevelSceneTests
         }
     }
 
+    [Fact]
+    public void Every_counter_of_the_level_hud_has_an_icon_and_a_caption_of_its_own()
+    {
+        using var run = ReadyLevel(1);
+
+        var looks = ((string[])["LevelCoins", "TotalCoins", "Trampoline", "Speed"]).Select(name =>
+        {
+            var counter = run.Context.Scenes.FindObject(name)!;
+            var icon = counter.GetComponentsInChildren<UiImage>().Single(image => image.GameObject.Name == "Icon").AssetId;
+            var caption = counter.GetComponentsInChildren<Label>().Single(label => label.GameObject.Name == "Caption").Text;
+            Assert.False(string.IsNullOrWhiteSpace(caption), $"{name} has no caption");
+            return (icon, caption);
+        }).ToList();
+
+        Assert.Equal(looks.Count, looks.Select(look => look.icon).Distinct().Count());
+        Assert.Equal(looks.Count, looks.Select(look => look.caption).Distinct().Count());
+    }
+
     /// <summary>A level whose intro has ended: the crew stands on the street and the start screen shows.</summary>
     private static LevelRun ReadyLevel(int level)
     {
