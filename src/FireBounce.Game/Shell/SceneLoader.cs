@@ -14,9 +14,15 @@ public sealed class SceneLoader : Component
     public void OpenTitle() => Context.Scenes.LoadScene(TitleScene);
 
     /// <summary>Level N is build index N + 1.</summary>
+    public static int LevelBuildIndex(int level) => level + 1;
+
+    /// <summary>Plays a level as entered from outside; the launch object, once a level has made one, does the launch.</summary>
     public void PlayLevel(int level)
     {
         GameController.curPlayLevel = level;
-        Context.Scenes.LoadScene(level + 1);
+        if (Context.Scenes.FindFirst<StaticInfo>() is { } launcher)
+            launcher.StartLevel();
+        else
+            Context.Scenes.LoadScene(LevelBuildIndex(level));
     }
 }

@@ -1,11 +1,14 @@
 using FireBounce.Engine.Core;
+using FireBounce.Game.Level;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Services;
 
 namespace FireBounce.Game.Shell;
 
 /// <summary>
-/// The persistent launch object. For now it only tells the level controller whether a level was
-/// entered from outside and keeps the highest completed level; launching behind the loading screen comes later.
+/// The persistent launch object. It launches levels, tells the level controller whether a level was
+/// entered from outside or restarted from inside one, and keeps the highest completed level; the
+/// loading screen comes later.
 /// </summary>
 public sealed class StaticInfo : Component
 {
@@ -17,6 +20,14 @@ public sealed class StaticInfo : Component
     [Configured] public GameObject? popupTasks;
     [Configured] public GameObject? popupEndLevels;
     [Configured] public GameObject? popupSettings;
+
+    /// <summary>Launches level <see cref="GameController.curPlayLevel"/>; launched from inside a level it is a restart, which skips the intro.</summary>
+    public void StartLevel()
+    {
+        firstStartLevel = Context.Scenes.FindFirst<GameManager>() is null;
+        AnalyticsEvents.LogLevelLaunch(GameController.curPlayLevel);
+        Context.Scenes.LoadScene(SceneLoader.LevelBuildIndex(GameController.curPlayLevel));
+    }
 
     public int getCompleteLevel() => Context.Store.GetInt(ProfileKeys.Level, 0);
 

@@ -26,7 +26,6 @@ public sealed class FireMan : Component
     private const int MaxGirls = 2;
     private const float BurstLifetime = 1.5f;
     private const int SuperUpgradeSlot = 3;
-    private static readonly ColorRgba SuperColor = new(1f, 0f, 0f);
 
     [Configured] public Vector2 startAngle = new(1, 2);
     [Configured] public Vector2 minAngle = new(1, 1);
@@ -41,11 +40,20 @@ public sealed class FireMan : Component
     [Configured] public GameObject? body;
     [Configured] public GameManager? gameManager;
     [Configured] public GameObject? explosionBublePrefab;
+
+    /// <summary>
+    /// The red halo behind him that blinks in the super state: a red tint would flatten his figure
+    /// to a silhouette, the halo leaves it as it is.
+    /// </summary>
+    [Configured] public GameObject? superGlow;
     public float yMoove;
     public bool surepFireMan;
     private float _stuckTime;
 
-    /// <summary>The super state; writing it also switches his own box collider between trigger and solid.</summary>
+    /// <summary>
+    /// The super state; writing it also switches his own box collider between trigger and solid,
+    /// and ending it puts out his red halo.
+    /// </summary>
     public bool SurepFireMan
     {
         get => surepFireMan;
@@ -54,6 +62,8 @@ public sealed class FireMan : Component
             surepFireMan = value;
             if (GetComponent<BoxCollider>() is { } collider)
                 collider.IsTrigger = value;
+            if (!value)
+                superGlow?.SetActive(false);
         }
     }
 
@@ -92,12 +102,11 @@ public sealed class FireMan : Component
         sec -= BlinkStep;
         if (sec > 0f)
         {
-            ToggleSuperColor();
+            superGlow?.SetActive(!superGlow.ActiveSelf);
             StartRoutine(SuperFireMan(sec));
         }
         else
         {
-            SetColor(ColorRgba.White);
             SurepFireMan = false;
         }
     }
@@ -334,17 +343,5 @@ public sealed class FireMan : Component
         if (explosionBublePrefab is not null)
             explosionBublePrefab.Copy(Transform.Position, Transform.Rotation).Destroy(BurstLifetime);
         GameObject.Destroy();
-    }
-
-    private void ToggleSuperColor()
-    {
-        if (Sprite is { } sprite)
-            sprite.Color = sprite.Color == ColorRgba.White ? SuperColor : ColorRgba.White;
-    }
-
-    private void SetColor(ColorRgba color)
-    {
-        if (Sprite is { } sprite)
-            sprite.Color = color;
     }
 }

@@ -158,6 +158,7 @@ internal sealed partial class LevelSceneBuilder
         (fireMan.speed, fireMan.timeSuperFireMan) = (f.Speed, f.TimeSuperFireMan);
         (fireMan.rb, fireMan.body, fireMan.gameManager) = (body, width.GameObject, _manager);
         fireMan.explosionBublePrefab = PopTemplate();
+        FireManLook.SuperGlow(fireMan, order: 3); // behind his trail and his figure
 
         var animator = obj.AddComponent<Animator>();
         animator.AddState("Idle", new FrameClip(1f, false, "characters/fireman_0"));

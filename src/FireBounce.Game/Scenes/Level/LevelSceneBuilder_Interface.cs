@@ -17,24 +17,26 @@ internal sealed partial class LevelSceneBuilder
     private const string Ink = "#2B1B2E";
     private const string White = "#FFFFFF";
     private static readonly Vector2 TopLeft = Vector2.Zero, TopRight = new(1f, 0f), Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 BottomLeft = new(0f, 1f), BottomRight = new(1f, 1f);
-    private static readonly Vector2 LevelCoinIcon = new(156f, 56f);
+    private static readonly Vector2 BottomLeft = new(0f, 1f), BottomRight = new(1f, 1f), MiddleLeft = new(0f, 0.5f);
+    private static readonly Vector2 CoinPanelSize = new(192f, 72f);
+    private static readonly Vector2 LevelCoinIcon = new(156f, 60f);
 
     private void BuildInterface()
     {
         var canvas = _scene.Add(Canvas("Canvas"));
         var root = canvas.Transform;
+        var restart = canvas.AddComponent<RemooveGame>();
         StartScreen(root);
         Steering(root);
         Counters(root);
         PauseButton(root);
         _manager.guiPause = Panel(root, "PausePanel", "Paused",
-            ("Resume", "ui/button_go", _manager.PouseResumeLevel), ("Restart", "ui/button_orange", _manager.ResetScene),
+            ("Resume", "ui/button_go", _manager.PouseResumeLevel), ("Restart", "ui/button_orange", restart.RestartLevel),
             ("Exit", "ui/button_red", _manager.ExitScene));
         _manager.WinnerPopup = Panel(root, "WinnerPopup", "Level complete!",
-            ("Play again", "ui/button_go", _manager.ResetScene), ("Exit", "ui/button_red", _manager.ExitScene));
+            ("Play again", "ui/button_go", restart.RestartLevel), ("Exit", "ui/button_red", _manager.ExitScene));
         _manager.losePopup = Panel(root, "LosePopup", "Oh no, he fell!",
-            ("Try again", "ui/button_go", _manager.ResetScene), ("Exit", "ui/button_red", _manager.ExitScene));
+            ("Try again", "ui/button_go", restart.RestartLevel), ("Exit", "ui/button_red", _manager.ExitScene));
         PlaceDotCoin();
     }
 
@@ -55,48 +57,57 @@ internal sealed partial class LevelSceneBuilder
         _manager.guiStart = screen;
     }
 
+    /// <summary>The arrows sit on the road below the sidewalk, where the crew never walks, in the thumbs' corners.</summary>
     private void Steering(Transform root)
     {
         var input = _player.GetComponent<PlayerControlInput>()!;
-        SteeringButton(root, "LeftButton", BottomLeft, new Vector2(24f, -24f), "ui/button_left", input.MooveLeft, input.StopLeft);
-        SteeringButton(root, "RightButton", BottomRight, new Vector2(-24f, -24f), "ui/button_right", input.MooveRight, input.StopRight);
+        SteeringButton(root, "LeftButton", BottomLeft, new Vector2(16f, -12f), "ui/button_left", input.MooveLeft, input.StopLeft);
+        SteeringButton(root, "RightButton", BottomRight, new Vector2(-16f, -12f), "ui/button_right", input.MooveRight, input.StopRight);
     }
 
     private static void SteeringButton(Transform root, string name, Vector2 corner, Vector2 offset, string art, Action press, Action release)
     {
-        var button = Element(name, root, corner, corner, offset, new Vector2(140f, 140f));
+        var button = Element(name, root, corner, corner, offset, new Vector2(112f, 112f));
         Image(button, art);
         var control = button.AddComponent<Button>();
         control.OnPress.Add(press);
         control.OnRelease.Add(release);
     }
 
+    /// <summary>Each counter says what it counts: a caption, and an icon of its own.</summary>
     private void Counters(Transform root)
     {
-        var levelCoins = Element("LevelCoins", root, TopLeft, TopLeft, new Vector2(124f, 24f), new Vector2(170f, 64f));
-        Image(levelCoins, "ui/panel");
-        Image(Element("LevelCoinIcon", levelCoins.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(52f, 52f)), "ui/coin");
-        var levelCount = Element("LevelCoinText", levelCoins.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(100f, 54f));
-        levelCoins.AddComponent<CoinLevel>().textCoins = Text(levelCount, "0", 38f, Ink, TextAlignment.Right);
+        var (levelCoins, levelCount) = CoinPanel(root, "LevelCoins", TopLeft, new Vector2(124f, 24f), "ui/coin", "Collected");
+        levelCoins.AddComponent<CoinLevel>().textCoins = levelCount;
+        var (total, totalCount) = CoinPanel(root, "TotalCoins", TopRight, new Vector2(-16f, 24f), "ui/coin_stack", "Bank");
+        total.AddComponent<Coins>().textCoins = totalCount;
 
-        var total = Element("TotalCoins", root, TopRight, TopRight, new Vector2(-16f, 24f), new Vector2(190f, 64f));
-        Image(total, "ui/panel");
-        Image(Element("CoinIcon", total.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(52f, 52f)), "ui/coin");
-        var totalCount = Element("CoinText", total.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(120f, 54f));
-        total.AddComponent<Coins>().textCoins = Text(totalCount, "0", 38f, Ink, TextAlignment.Right);
-
-        var stats = Element("Stats", root, TopRight, TopRight, new Vector2(-16f, 96f), new Vector2(190f, 48f));
+        var stats = Element("Stats", root, TopRight, TopRight, new Vector2(-16f, 104f), new Vector2(264f, 52f));
         var statsPlayer = stats.AddComponent<StatsPlayer>();
-        statsPlayer.BlanketText = Stat(stats.Transform, "Trampoline", "ui/icon_trampoline", 0f);
-        statsPlayer.SpeedText = Stat(stats.Transform, "Speed", "ui/icon_speed", 96f);
+        statsPlayer.BlanketText = Stat(stats.Transform, "Trampoline", "ui/icon_trampoline", "Width", 0f);
+        statsPlayer.SpeedText = Stat(stats.Transform, "Speed", "ui/icon_speed", "Speed", 136f);
     }
 
-    private static Label Stat(Transform parent, string name, string icon, float x)
+    /// <summary>A counter panel: its icon, then a short caption over the right-aligned count; returns the panel and the count.</summary>
+    private static (GameObject Panel, Label Count) CoinPanel(Transform root, string name, Vector2 corner, Vector2 offset, string icon, string caption)
     {
-        var stat = Element(name, parent, TopLeft, TopLeft, new Vector2(x, 0f), new Vector2(94f, 48f));
-        Image(Element("Icon", stat.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40f, 40f)), icon);
-        var value = Element("Value", stat.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(52f, 40f));
-        return Text(value, "", 30f, White, TextAlignment.Left, outlineWidth: 3f);
+        var panel = Element(name, root, corner, corner, offset, CoinPanelSize);
+        Image(panel, "ui/panel");
+        Image(Element("Icon", panel.Transform, MiddleLeft, MiddleLeft, new Vector2(6f, 0f), new Vector2(52f, 52f)), icon);
+        // Wide enough for the caption in longer languages.
+        Text(Element("Caption", panel.Transform, TopRight, TopRight, new Vector2(-12f, 6f), new Vector2(120f, 22f)), caption, 18f, Ink, TextAlignment.Right);
+        var count = Element("Count", panel.Transform, BottomRight, BottomRight, new Vector2(-12f, -4f), new Vector2(120f, 44f));
+        return (panel, Text(count, "0", 36f, Ink, TextAlignment.Right));
+    }
+
+    private static Label Stat(Transform parent, string name, string icon, string caption, float x)
+    {
+        var stat = Element(name, parent, TopLeft, TopLeft, new Vector2(x, 0f), new Vector2(128f, 52f));
+        Image(Element("Icon", stat.Transform, MiddleLeft, MiddleLeft, Vector2.Zero, new Vector2(44f, 44f)), icon);
+        Text(Element("Caption", stat.Transform, TopLeft, TopLeft, new Vector2(48f, 0f), new Vector2(80f, 20f)), caption, 17f, White,
+            TextAlignment.Left, outlineWidth: 3f);
+        var value = Element("Value", stat.Transform, BottomLeft, BottomLeft, new Vector2(48f, 0f), new Vector2(80f, 32f));
+        return Text(value, "", 28f, White, TextAlignment.Left, outlineWidth: 3f);
     }
 
     private void PauseButton(Transform root)

@@ -12,6 +12,10 @@ namespace FireBounce.Game.Scenes.Level;
 /// <summary>What moves across the level: bats and searchlights, the intro's fire engine and the street traffic.</summary>
 internal sealed partial class LevelSceneBuilder
 {
+    // The fire engine is gone 10 s after its first frame: it leaves in time to be out of sight by then.
+    private const float FireCarLeavesAt = 7f, FireCarLeaveSeconds = 2.5f;
+    private const float FireCarHalfLength = 2f;
+
     private void BuildHazards()
     {
         foreach (var bat in _level.Bats)
@@ -48,18 +52,25 @@ internal sealed partial class LevelSceneBuilder
         return obj;
     }
 
-    /// <summary>The fire engine drives in from the left with its siren; its crossing of x = 0 readies the level.</summary>
+    /// <summary>
+    /// The fire engine drives in from the left with its siren; its crossing of x = 0 readies the level.
+    /// It parks on the street behind the crew, who step out in front of it, and drives off out of the
+    /// view before it removes itself, so it never vanishes in sight.
+    /// </summary>
     private void BuildFireCar()
     {
         var data = _level.FireCar;
-        // It parks on the street behind the crew, who step out in front of it.
         var car = Sprite("FireCar", "level/firetruck_bottom", new Vector3(data.StartX, 0f, 0f), GameLayers.Street, 3);
         var light = SceneKit.Sprite("Lights", "level/firetruck_light_0", new Vector3(1.38f, 1.39f, 0f), GameLayers.Street, 4, car.Transform);
         var blink = light.AddComponent<FrameAnimation>();
         (blink.Frames, blink.FramesPerSecond) = (["level/firetruck_light_0", "level/firetruck_light_1"], 4f);
         float drive = MathF.Max(0.01f, (data.StopX - data.StartX) / data.Speed);
-        car.AddComponent<Animator>().AddState("Arrive", new TweenClip(drive, loop: false)
-            .Move(0f, Vector3.Zero, Ease.QuadOut).Move(drive, new Vector3(data.StopX - data.StartX, 0f, 0f)));
+        float leave = MathF.Max(drive, FireCarLeavesAt);
+        var parked = new Vector3(data.StopX - data.StartX, 0f, 0f);
+        var away = new Vector3(_level.Camera.Bounds.Right + FireCarHalfLength + 1f - data.StartX, 0f, 0f);
+        car.AddComponent<Animator>().AddState("Arrive", new TweenClip(leave + FireCarLeaveSeconds, loop: false)
+            .Move(0f, Vector3.Zero, Ease.QuadOut).Move(drive, parked)
+            .Move(leave, parked, Ease.QuadIn).Move(leave + FireCarLeaveSeconds, away));
         var fireCar = car.AddComponent<FireCar>();
         fireCar.fireMan = _fireMan;
         fireCar.Player = _player;

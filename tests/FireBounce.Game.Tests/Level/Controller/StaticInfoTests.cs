@@ -1,5 +1,7 @@
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
+using FireBounce.Game.Level;
+using FireBounce.Game.Profile;
 using FireBounce.Game.Shell;
 
 namespace FireBounce.Game.Tests.Level.Controller;
@@ -25,5 +27,31 @@ public sealed class StaticInfoTests
         Assert.False(survivor.firstStartLevel);
         Assert.Equal(0, survivor.curLevel);
         Assert.Equal(4, survivor.levelComplite);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_launch_from_inside_a_level_is_a_restart_and_every_launch_loads_the_level_being_played(bool fromALevel, bool enteredFromOutside)
+    {
+        using var host = new HeadlessHost(
+            new SceneDefinition("From", scene =>
+            {
+                scene.CreateObject("StaticInfo").AddComponent<StaticInfo>();
+                if (fromALevel)
+                    scene.CreateObject("GameManager").AddComponent<GameManager>();
+            }),
+            new SceneDefinition("Map", _ => { }),
+            new SceneDefinition("Level1", _ => { }),
+            new SceneDefinition("Level2", _ => { }));
+        host.LoadScene(0);
+        host.RunFrame();
+        GameController.curPlayLevel = 2;
+
+        host.Context.Scenes.FindFirst<StaticInfo>()!.StartLevel();
+        host.RunFrame();
+
+        Assert.Equal(3, host.Context.Scenes.ActiveScene!.BuildIndex);
+        Assert.Equal(enteredFromOutside, host.Context.Scenes.FindFirst<StaticInfo>()!.firstStartLevel);
     }
 }

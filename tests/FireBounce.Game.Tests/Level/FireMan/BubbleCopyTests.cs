@@ -46,9 +46,14 @@ public sealed class BubbleCopyTests
         rig.FireMan.speed = 12f;
         rig.FireMan.startup = true;
         rig.FireMan.StartSuperFireMan(7);
-        rig.Host.RunFrame();
+        rig.Host.RunSeconds(0.4f);
+        Assert.True(rig.Glow.ActiveSelf);
 
         var copy = rig.FireMan.GameObject.Copy().GetComponent<FireMan>()!;
+
+        Assert.NotSame(rig.Glow, copy.superGlow);
+        Assert.False(copy.superGlow!.ActiveSelf);
+        Assert.True(rig.Glow.ActiveSelf);
 
         Assert.Equal(12f, copy.speed);
         Assert.False(copy.startup);

@@ -6,13 +6,15 @@ using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Level;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Scenes.Level;
 
 // Not named after the folder: a namespace called FireMan would hide the FireMan class from every test under Level.
 namespace FireBounce.Game.Tests.Level.Firefighter;
 
 /// <summary>
 /// A scene with the event bus and a dynamic firefighter built as a level's scene data builds him:
-/// his own box, a body part that gives his width, a sprite, an animator and a trail. Tests add
+/// his own box, a body part that gives his width, a sprite, an animator, a trail and the super
+/// state's halo. Tests add
 /// trampolines, windows, hazards, walls and ground around him.
 /// </summary>
 public sealed class FireManRig : IDisposable
@@ -30,6 +32,7 @@ public sealed class FireManRig : IDisposable
     public FireMan FireMan { get; }
     public Rigidbody Body => FireMan.GetComponent<Rigidbody>()!;
     public SpriteRenderer Sprite => FireMan.GetComponent<SpriteRenderer>()!;
+    public GameObject Glow => FireMan.superGlow!;
     public Animator Animator => FireMan.GetComponent<Animator>()!;
     public BoxCollider OwnBox => FireMan.GetComponent<BoxCollider>()!;
     public Vector2 Velocity => Body.Velocity;
@@ -102,7 +105,9 @@ public sealed class FireManRig : IDisposable
         var width = new GameObject("Body", obj.Transform).AddComponent<BoxCollider>();
         width.Size = new Vector2(BodyWidth, 1.2f);
         width.Enabled = false;
-        obj.AddComponent<FireMan>().body = width.GameObject;
+        var fireMan = obj.AddComponent<FireMan>();
+        fireMan.body = width.GameObject;
+        FireManLook.SuperGlow(fireMan, order: 0);
         extra?.Invoke(scene);
     }
 }

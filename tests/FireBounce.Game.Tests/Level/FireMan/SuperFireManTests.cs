@@ -13,7 +13,7 @@ public sealed class SuperFireManTests
     [InlineData(7, 24)]
     [InlineData(9, 30)]
     [InlineData(10, 34)]
-    public void The_super_state_blinks_every_three_tenths_until_the_single_precision_countdown_runs_out(int seconds, int steps)
+    public void The_super_state_blinks_its_halo_every_three_tenths_until_the_single_precision_countdown_runs_out(int seconds, int steps)
     {
         using var rig = StandingRig();
 
@@ -25,6 +25,7 @@ public sealed class SuperFireManTests
         Assert.Equal(steps, changes);
         Assert.Equal(steps * 0.3, lasted, 0.05);
         Assert.False(rig.OwnBox.IsTrigger);
+        Assert.False(rig.Glow.ActiveSelf);
         Assert.Equal(ColorRgba.White, rig.Sprite.Color);
     }
 
@@ -39,14 +40,14 @@ public sealed class SuperFireManTests
         double second = rig.Context.Time.Time;
         rig.RunUntil(() => !rig.FireMan.SurepFireMan);
         double off = rig.Context.Time.Time;
-        var changes = ColourChangeTimes(rig, seconds: 10f);
+        var changes = BlinkTimes(rig, seconds: 10f);
 
         Assert.InRange(off - second, 2.95, 3.35);
         Assert.False(rig.OwnBox.IsTrigger);
         Assert.True(changes.Count > 10);
         Assert.InRange(changes[^1] - (second - 1.0), 8.95, 9.1);
         Assert.False(rig.FireMan.SurepFireMan);
-        Assert.Equal(ColorRgba.White, rig.Sprite.Color);
+        Assert.False(rig.Glow.ActiveSelf);
     }
 
     [Fact]
@@ -93,35 +94,39 @@ public sealed class SuperFireManTests
         return rig;
     }
 
-    /// <summary>Counts the colour changes seen frame by frame until the state ends.</summary>
+    /// <summary>
+    /// Counts the blinks of the halo seen frame by frame until the state ends; his figure keeps its
+    /// own colours all the while.
+    /// </summary>
     private static (int Changes, double Lasted) CountBlinks(FireManRig rig)
     {
         double start = rig.Context.Time.Time, end = start;
         int changes = 0;
-        var colour = rig.Sprite.Color;
+        bool shown = rig.Glow.ActiveSelf;
         while (rig.FireMan.SurepFireMan)
         {
             rig.Host.RunFrame();
-            if (rig.Sprite.Color == colour)
+            Assert.Equal(ColorRgba.White, rig.Sprite.Color);
+            if (rig.Glow.ActiveSelf == shown)
                 continue;
-            (colour, end) = (rig.Sprite.Color, rig.Context.Time.Time);
+            (shown, end) = (rig.Glow.ActiveSelf, rig.Context.Time.Time);
             changes++;
         }
         return (changes, end - start);
     }
 
-    /// <summary>The game times of the colour changes seen over the next <paramref name="seconds"/>.</summary>
-    private static List<double> ColourChangeTimes(FireManRig rig, float seconds)
+    /// <summary>The game times of the halo's blinks seen over the next <paramref name="seconds"/>.</summary>
+    private static List<double> BlinkTimes(FireManRig rig, float seconds)
     {
         var times = new List<double>();
         double end = rig.Context.Time.Time + seconds;
-        var colour = rig.Sprite.Color;
+        bool shown = rig.Glow.ActiveSelf;
         while (rig.Context.Time.Time < end)
         {
             rig.Host.RunFrame();
-            if (rig.Sprite.Color == colour)
+            if (rig.Glow.ActiveSelf == shown)
                 continue;
-            colour = rig.Sprite.Color;
+            shown = rig.Glow.ActiveSelf;
             times.Add(rig.Context.Time.Time);
         }
         return times;

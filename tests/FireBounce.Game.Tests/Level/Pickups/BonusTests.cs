@@ -5,6 +5,7 @@ using FireBounce.Engine.Rendering;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Level;
 using FireBounce.Game.LevelUi;
+using FireBounce.Game.Scenes.Level;
 using FireBounce.Game.Tests.Level.Windows;
 
 namespace FireBounce.Game.Tests.Level.Pickups;
@@ -188,19 +189,18 @@ public sealed class BonusTests
     [Theory]
     [InlineData(null, 34)]
     [InlineData(2, 46)]
-    public void A_caught_super_pick_up_gives_ten_seconds_plus_two_per_stored_unit_of_blinking(int? stored, int colourChanges)
+    public void A_caught_super_pick_up_gives_ten_seconds_plus_two_per_stored_unit_of_blinking(int? stored, int blinks)
     {
         FireMan fireMan = null!;
         int changes = 0;
-        var last = ColorRgba.White;
+        bool shown = false;
         using var play = Start(withTrampoline: true, scene =>
         {
             fireMan = ParkedFireMan(scene);
             LevelPlayfield.AfterEveryFrame(scene, () =>
             {
-                var colour = fireMan.GetComponent<SpriteRenderer>()!.Color;
-                changes += colour == last ? 0 : 1;
-                last = colour;
+                changes += fireMan.superGlow!.ActiveSelf == shown ? 0 : 1;
+                shown = fireMan.superGlow.ActiveSelf;
             });
         }, stored is { } units ? new Dictionary<string, int> { ["Bonus_3"] = units } : null);
         var super = Drop<Bonus_SuperFireMan>(play);
@@ -209,9 +209,9 @@ public sealed class BonusTests
         Assert.True(fireMan.SurepFireMan);
         RunUntil(play.Level, () => !fireMan.SurepFireMan, maxSeconds: 20f);
 
-        // One blink every 0.3 seconds while time is left (33 for 10 s, 46 for 14 s), then white again.
-        Assert.Equal(colourChanges, changes);
-        Assert.Equal(ColorRgba.White, last);
+        // One blink every 0.3 seconds while time is left (33 for 10 s, 46 for 14 s), then the halo is out.
+        Assert.Equal(blinks, changes);
+        Assert.False(shown);
     }
 
     [Theory]
@@ -249,6 +249,8 @@ public sealed class BonusTests
         obj.AddComponent<Rigidbody>().BodyType = RigidbodyType.Static;
         obj.AddComponent<BoxCollider>();
         obj.AddComponent<SpriteRenderer>();
-        return obj.AddComponent<FireMan>();
+        var fireMan = obj.AddComponent<FireMan>();
+        FireManLook.SuperGlow(fireMan, order: 0);
+        return fireMan;
     }
 }

@@ -23,6 +23,8 @@ public sealed class LevelRun : IDisposable
         _host.LoadScene(level + 1);
     }
 
+    public HeadlessHost Host => _host;
+
     public EngineContext Context => _host.Context;
 
     public GameManager Manager => Context.Scenes.FindFirst<GameManager>() ?? throw new InvalidOperationException("The level has no controller.");
