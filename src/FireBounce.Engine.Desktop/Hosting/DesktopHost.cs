@@ -54,9 +54,14 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "FireBounce";
         Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
+        if (options.ScreenshotPath is not null)
+            ScreenshotProblem = $"The game quit before frame {options.MaxFrames}, so no screenshot was taken.";
     }
 
     public EngineContext Context => _loop.Context;
+
+    /// <summary>Why the asked-for screenshot is not on disk, or null once it is saved.</summary>
+    public string? ScreenshotProblem { get; private set; }
 
     protected override void Initialize()
     {
@@ -154,11 +159,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         try
         {
             Screenshot.Save(GraphicsDevice, path);
+            ScreenshotProblem = null;
             Context.Log.Log($"Screenshot saved to {path}");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Context.Log.Error($"Could not save the screenshot to {path}: {ex.Message}");
+            ScreenshotProblem = $"Could not save the screenshot to {path}: {ex.Message}";
         }
     }
 
