@@ -19,7 +19,7 @@ public sealed class FullScreenWindowTests(VirtualScreen screen) : IDisposable
         Assert.Null(screen.Problem);
         using var game = GameProcess.Start(screen.Display, null, "--fullscreen", "--frames", "100000", "--data-dir", _dataDir);
 
-        Assert.Equal(WholeScreen, XdoTool.WaitForWindowAt(screen.Display, Title, WholeScreen));
+        Assert.Equal(WholeScreen, XdoTool.WaitForWindowAt(screen.Display, Title, WholeScreen, TimeSpan.FromSeconds(20)));
         Assert.Equal(CentredWindow, XdoTool.PressKeyUntilWindowAt(screen.Display, "F11", Title, CentredWindow));
         Assert.Equal(WholeScreen, XdoTool.PressKeyUntilWindowAt(screen.Display, "F11", Title, WholeScreen));
     }

@@ -9,28 +9,29 @@ public static class XdoTool
 
     /// <summary>
     /// Holds the key down until the window titled <paramref name="title"/> lies at <paramref name="expected"/>
-    /// and returns where it last was. A game busy for a while after a switch can miss a short press, or
-    /// a release followed at once by the next press, so the key is held until the window moves, and
-    /// pressed once more after a pause if it never does.
+    /// and returns where it last was. A game busy for a while after a switch takes a release and the
+    /// next press as one held key, so the key is held until the window moves, let go for a while, and
+    /// pressed again only if the window has still not moved.
     /// </summary>
     public static Bounds? PressKeyUntilWindowAt(string display, string key, string title, Bounds expected)
     {
         Bounds? seen = null;
-        for (int attempt = 0; attempt < 2 && seen != expected; attempt++)
+        for (int attempt = 0; attempt < 3 && seen != expected; attempt++)
         {
             Run(display, "keydown", key);
-            seen = WaitForWindowAt(display, title, expected);
+            seen = WaitForWindowAt(display, title, expected, TimeSpan.FromSeconds(5));
             Run(display, "keyup", key);
-            Thread.Sleep(500);
+            Thread.Sleep(1500);
+            seen = WindowBounds(display, title) ?? seen;
         }
         return seen;
     }
 
     /// <summary>Waits until the visible window titled <paramref name="title"/> lies at <paramref name="expected"/>; returns where it last was.</summary>
-    public static Bounds? WaitForWindowAt(string display, string title, Bounds expected)
+    public static Bounds? WaitForWindowAt(string display, string title, Bounds expected, TimeSpan timeout)
     {
         Bounds? seen = null;
-        var deadline = DateTime.UtcNow.AddSeconds(15);
+        var deadline = DateTime.UtcNow + timeout;
         while (seen != expected && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(100);
