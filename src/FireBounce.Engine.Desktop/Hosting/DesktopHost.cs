@@ -34,6 +34,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly FrameWorkMeter _frameWork = new();
     private int _framesDone;
     private bool _fullScreenKeyHeld;
+    private Rectangle _windowedBounds;
 
     public DesktopHost(EngineSettings settings, DesktopOptions options)
     {
@@ -45,7 +46,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = (int)Letterbox.ViewWidth,
             PreferredBackBufferHeight = (int)Letterbox.ViewHeight,
-            IsFullScreen = options.FullScreen,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
         };
@@ -56,9 +56,28 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         Window.Title = "FireBounce";
         Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
         _input = new DesktopInput(Window, _loop.Context.Log.Warning);
+        if (options.ScreenshotPath is not null)
+            ScreenshotProblem = $"The game quit before frame {options.MaxFrames}, so no screenshot was taken.";
     }
 
     public EngineContext Context => _loop.Context;
+
+    /// <summary>Why the asked-for screenshot is not on disk, or null once it is saved.</summary>
+    public string? ScreenshotProblem { get; private set; }
+
+    protected override void Initialize()
+    {
+        // Full screen is sized against the window's display, known once the device exists;
+        // leaving it brings back the default window, centred.
+        if (_options.FullScreen)
+        {
+            var display = DisplayBounds();
+            var window = new Rectangle(0, 0, _graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+            window.Offset(display.Center - window.Center);
+            EnterFullScreen(returnTo: window);
+        }
+        base.Initialize();
+    }
 
     protected override void LoadContent()
     {
@@ -143,11 +162,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         try
         {
             Screenshot.Save(GraphicsDevice, path);
+            ScreenshotProblem = null;
             Context.Log.Log($"Screenshot saved to {path}");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Context.Log.Error($"Could not save the screenshot to {path}: {ex.Message}");
+            ScreenshotProblem = $"Could not save the screenshot to {path}: {ex.Message}";
         }
     }
 
@@ -162,10 +182,14 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0 || _graphics.IsFullScreen)
             return;
-        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight)
-            return;
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
+        if (bounds.Width != _graphics.PreferredBackBufferWidth || bounds.Height != _graphics.PreferredBackBufferHeight)
+            ResizeBackBuffer(bounds.Width, bounds.Height);
+    }
+
+    private void ResizeBackBuffer(int width, int height)
+    {
+        _graphics.PreferredBackBufferWidth = width;
+        _graphics.PreferredBackBufferHeight = height;
         _graphics.ApplyChanges();
     }
 
@@ -174,9 +198,40 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         bool held = keys.IsKeyDown(Keys.F11);
         if (held && !_fullScreenKeyHeld)
         {
-            _graphics.IsFullScreen = !_graphics.IsFullScreen;
-            _graphics.ApplyChanges();
+            if (_graphics.IsFullScreen)
+                LeaveFullScreen();
+            else
+                EnterFullScreen(returnTo: Window.ClientBounds);
         }
         _fullScreenKeyHeld = held;
+    }
+
+    /// <summary>
+    /// Without a window manager nobody grows a full-screen window, yet SDL then reports the display's
+    /// size and the view is drawn cropped. So the window is made as large as its display by hand
+    /// first; <paramref name="returnTo"/> is where leaving full screen puts it back.
+    /// </summary>
+    private void EnterFullScreen(Rectangle returnTo)
+    {
+        var display = DisplayBounds();
+        _windowedBounds = returnTo;
+        Window.Position = display.Location;
+        ResizeBackBuffer(display.Width, display.Height);
+        _graphics.IsFullScreen = true;
+        _graphics.ApplyChanges();
+    }
+
+    private void LeaveFullScreen()
+    {
+        _graphics.IsFullScreen = false;
+        ResizeBackBuffer(_windowedBounds.Width, _windowedBounds.Height);
+        Window.Position = _windowedBounds.Location;
+    }
+
+    private Rectangle DisplayBounds()
+    {
+        var bounds = SdlVideo.DisplayBoundsOf(Window.Handle);
+        var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+        return bounds.IsEmpty ? new Rectangle(0, 0, mode.Width, mode.Height) : bounds;
     }
 }

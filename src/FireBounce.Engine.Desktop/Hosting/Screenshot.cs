@@ -16,9 +16,6 @@ internal static class Screenshot
             pixels[i].A = 255;
         using var texture = new Texture2D(device, width, height);
         texture.SetData(pixels);
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null)
-            Directory.CreateDirectory(folder);
         using var file = File.Create(path);
         texture.SaveAsPng(file, width, height);
     }

@@ -3,14 +3,40 @@ using System.Diagnostics;
 namespace FireBounce.Game.Tests.Window;
 
 /// <summary>Runs the built game executable (copied beside the tests) and collects what it printed.</summary>
-public static class GameProcess
+public sealed class GameProcess : IDisposable
 {
+    private readonly Process _process;
+    private readonly Task<string> _output;
+    private readonly Task<string> _errors;
+
+    private GameProcess(Process process)
+    {
+        _process = process;
+        _output = process.StandardOutput.ReadToEndAsync();
+        _errors = process.StandardError.ReadToEndAsync();
+    }
+
     public sealed record Outcome(int ExitCode, string Output, string Errors);
 
+    /// <summary>Runs the game to its end on <paramref name="display"/>, or with no display at all when it is null.</summary>
     public static Outcome Run(string? display, params string[] arguments) => Run(display, () => { }, arguments);
 
     /// <summary>Runs the game and, while it runs, <paramref name="play"/> (a player at the keyboard and mouse).</summary>
     public static Outcome Run(string? display, Action play, params string[] arguments)
+    {
+        using var game = Start(display, null, arguments);
+        play();
+        return game.WaitForExit();
+    }
+
+    /// <summary>Runs the game with no display, SDL told to use <paramref name="videoDriver"/> when it is not null.</summary>
+    public static Outcome RunWithoutDisplay(string? videoDriver, params string[] arguments)
+    {
+        using var game = Start(null, videoDriver, arguments);
+        return game.WaitForExit();
+    }
+
+    public static GameProcess Start(string? display, string? videoDriver, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -21,29 +47,36 @@ public static class GameProcess
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FireBounce.dll"));
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment.Remove("SDL_VIDEODRIVER");
         if (display is null)
             start.Environment.Remove("DISPLAY");
         else
             start.Environment["DISPLAY"] = display;
+        if (videoDriver is not null)
+            start.Environment["SDL_VIDEODRIVER"] = videoDriver;
         start.Environment["ALSOFT_DRIVERS"] = "null";
         start.Environment["XDG_RUNTIME_DIR"] = Path.GetTempPath();
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        try
+        return new GameProcess(Process.Start(start)!);
+    }
+
+    public Outcome WaitForExit()
+    {
+        if (!_process.WaitForExit(TimeSpan.FromSeconds(120)))
         {
-            play();
+            _process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not quit within two minutes: {_output.Result}{_errors.Result}");
         }
-        catch
+        return new Outcome(_process.ExitCode, _output.Result, _errors.Result);
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
         {
-            process.Kill(entireProcessTree: true);
-            throw;
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
         }
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not quit within two minutes: {output.Result}{errors.Result}");
-        }
-        return new Outcome(process.ExitCode, output.Result, errors.Result);
+        _process.Dispose();
     }
 }

@@ -1,9 +1,13 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace FireBounce.Game.Tests.Window;
 
 /// <summary>Instant clicks and key presses in the real window: each one counts, none is lost between frames.</summary>
 [Collection(WindowTestsCollection.Name)]
 public sealed class InstantInputWindowTests(VirtualScreen screen) : IDisposable
 {
+    private const int FrameLimit = 3600;
     private static readonly TimeSpan BetweenSteps = TimeSpan.FromSeconds(1);
     private readonly string _dataDir = Directory.CreateTempSubdirectory("firebounce-input-").FullName;
 
@@ -11,7 +15,6 @@ public sealed class InstantInputWindowTests(VirtualScreen screen) : IDisposable
     public void Instant_clicks_and_escapes_walk_the_menus_and_quit_through_the_quit_popup()
     {
         Assert.Null(screen.Problem);
-        string shot = Path.Combine(_dataDir, "frame-limit.png");
         var player = new VirtualPlayer(screen.Display);
 
         var run = GameProcess.Run(screen.Display, () =>
@@ -23,10 +26,13 @@ public sealed class InstantInputWindowTests(VirtualScreen screen) : IDisposable
             Step(() => player.Key("Escape"));    // and closes
             Step(() => player.Key("Escape"));    // opens again
             player.Click(170, 540);              // Yes
-        }, "--data-dir", _dataDir, "--frames", "3600", "--screenshot", shot);
+        }, "--data-dir", _dataDir, "--frames", FrameLimit.ToString(CultureInfo.InvariantCulture));
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-        Assert.False(File.Exists(shot), "the game ran to its frame limit instead of quitting on Yes");
+        var drawn = Regex.Match(run.Output, @"Frame work over (\d+) frames");
+        Assert.True(drawn.Success, run.Output);
+        Assert.True(int.Parse(drawn.Groups[1].Value, CultureInfo.InvariantCulture) < FrameLimit,
+            "the game ran to its frame limit instead of quitting on Yes");
     }
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);

@@ -5,6 +5,9 @@ namespace FireBounce.Game.Tests.Window;
 /// <summary>An Xvfb display for the real-window tests, started once and shared; the tests fail clearly without Xvfb.</summary>
 public sealed class VirtualScreen : IDisposable
 {
+    public const int Width = 720;
+    public const int Height = 1280;
+
     private readonly Process? _server;
 
     public VirtualScreen()
@@ -12,7 +15,7 @@ public sealed class VirtualScreen : IDisposable
         int number = Enumerable.Range(150, 50).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
         Display = $":{number}";
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var argument in (string[])[Display, "-screen", "0", "720x1280x24", "-nolisten", "tcp"])
+        foreach (var argument in (string[])[Display, "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp"])
             start.ArgumentList.Add(argument);
         try
         {

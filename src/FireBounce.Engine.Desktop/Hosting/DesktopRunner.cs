@@ -1,0 +1,53 @@
+using FireBounce.Engine.Core;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace FireBounce.Engine.Desktop.Hosting;
+
+/// <summary>
+/// Runs the desktop host to its end and turns every way it can end into a <see cref="DesktopEnd"/>,
+/// so nothing escapes as a stack trace: no display, a screenshot that was not saved, a fault.
+/// </summary>
+public static class DesktopRunner
+{
+    private const string NoDisplayFound = "No display was found: FireBounce needs a desktop session (DISPLAY or WAYLAND_DISPLAY) to open its window.";
+
+    public static DesktopEnd Run(EngineSettings settings, DesktopOptions options)
+    {
+        DesktopHost? game = null;
+        try
+        {
+            game = new DesktopHost(settings, options);
+            if (!SdlVideo.HasDisplay(Environment.GetEnvironmentVariable))
+                return new DesktopEnd(DesktopOutcome.NoDisplay, NoDisplayFound);
+            game.Run();
+            return game.ScreenshotProblem is { } problem
+                ? new DesktopEnd(DesktopOutcome.ScreenshotNotSaved, problem)
+                : new DesktopEnd(DesktopOutcome.Quit);
+        }
+        catch (NoSuitableGraphicsDeviceException ex)
+        {
+            return new DesktopEnd(DesktopOutcome.NoDisplay, SdlVideo.HasDisplay(Environment.GetEnvironmentVariable)
+                ? $"The display has no usable OpenGL graphics device: {ex.Message}"
+                : NoDisplayFound);
+        }
+        catch (Exception ex)
+        {
+            return new DesktopEnd(DesktopOutcome.Fault, Fault(game, settings.DataDirectory, ex));
+        }
+        finally
+        {
+            game?.Context.Log.Flush();
+            game?.Dispose();
+        }
+    }
+
+    /// <summary>Logs the whole exception when there is a log, and says in one line what happened.</summary>
+    private static string Fault(DesktopHost? game, string? dataDirectory, Exception ex)
+    {
+        string line = $"FireBounce stopped on an unexpected fault: {ex.GetType().Name}: {ex.Message}";
+        if (game is null)
+            return line;
+        game.Context.Log.Error($"Unexpected fault: {ex}");
+        return dataDirectory is null ? line : $"{line} (details in the log in {dataDirectory})";
+    }
+}

@@ -1,0 +1,55 @@
+namespace FireBounce.Game.Tests.CommandLine;
+
+/// <summary>Bad command lines are refused before any window opens, each with a sentence that names the option.</summary>
+public sealed class CommandLineTests
+{
+    private static readonly string MissingFolder = Path.Combine(Path.GetTempPath(), "firebounce-no-such-folder");
+
+    public static TheoryData<string[], string, int> BadCommandLines => new()
+    {
+        { ["--frames", "abc"], "--frames needs a whole number, not \"abc\".", ExitCode.BadOptions },
+        { ["--frames", "1.5"], "--frames needs a whole number, not \"1.5\".", ExitCode.BadOptions },
+        { ["--seed", "x"], "--seed needs a whole number, not \"x\".", ExitCode.BadOptions },
+        { ["--scene", "x"], "--scene needs a whole number, not \"x\".", ExitCode.BadOptions },
+        { ["--frames", "0"], "--frames must be from 1 to 2147483647.", ExitCode.BadOptions },
+        { ["--seed", "99999999999"], "--seed must be from -2147483648 to 2147483647.", ExitCode.BadOptions },
+        { ["--scene", "99"], "--scene must be a build index from 0 to 4.", ExitCode.BadOptions },
+        { ["--frames"], "--frames", ExitCode.BadOptions },
+        { ["--no-such-option"], "--no-such-option", ExitCode.BadOptions },
+        { ["--windowed", "--fullscreen"], "--windowed and --fullscreen cannot be used together.", ExitCode.BadOptions },
+        { ["--data-dir", ""], "--data-dir needs a folder name.", ExitCode.BadOptions },
+        { ["--data-dir", "  "], "--data-dir needs a folder name.", ExitCode.BadOptions },
+        { ["--screenshot", "", "--frames", "5"], "--screenshot needs a file name.", ExitCode.BadOptions },
+        { ["--screenshot", " ", "--frames", "5"], "--screenshot needs a file name.", ExitCode.BadOptions },
+        { ["--screenshot", "shot.png"], "--screenshot needs --frames to know which frame to save.", ExitCode.BadOptions },
+        { ["--screenshot", Path.GetTempPath(), "--frames", "5"], "--screenshot names a folder, not a file", ExitCode.BadOptions },
+        { ["--screenshot", Path.Combine(MissingFolder, "shot.png"), "--frames", "5"], $"--screenshot cannot be saved in {MissingFolder}: there is no such folder.", ExitCode.BadOptions },
+        { ["--data-dir", Path.Combine(AppContext.BaseDirectory, "FireBounce.dll"), "--frames", "5"], "The data folder cannot be used", ExitCode.DataFolderUnusable },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void A_bad_command_line_is_refused_with_a_sentence_and_its_exit_code(string[] arguments, string message, int exitCode)
+    {
+        var errors = new StringWriter();
+
+        int code = Program.Run(arguments, errors);
+
+        Assert.Equal(exitCode, code);
+        Assert.Contains(message, errors.ToString());
+        Assert.DoesNotContain("System.", errors.ToString());
+    }
+
+    [Fact]
+    public void Every_problem_of_a_command_line_is_told_at_once()
+    {
+        var errors = new StringWriter();
+
+        int code = Program.Run(["--frames", "abc", "--seed", "x", "--data-dir", ""], errors);
+
+        Assert.Equal(ExitCode.BadOptions, code);
+        Assert.Contains("--frames needs a whole number", errors.ToString());
+        Assert.Contains("--seed needs a whole number", errors.ToString());
+        Assert.Contains("--data-dir needs a folder name.", errors.ToString());
+    }
+}
