@@ -42,6 +42,41 @@ public sealed class ContactPairTests
         Assert.Equal(call is null ? [] : [$"{call} Mover"], b.Calls());
     }
 
+    /// <summary>
+    /// A bounce can begin and end within one step: the solver turns the body back before the step
+    /// is over. Each start point meets the wall at another moment of its step.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 5f)]
+    [InlineData(0.6f, 2.3f)]
+    [InlineData(0.6f, 5f)]
+    [InlineData(0.6f, 10f)]
+    [InlineData(1f, 2.3f)]
+    [InlineData(1f, 10f)]
+    public void ABodyBouncingOffAWallCollidesOnceWhereverInItsStepItMeetsTheWall(float bounciness, float speed)
+    {
+        for (int start = 0; start < 8; start++)
+        {
+            using var stage = new PhysicsStage();
+            stage.World.Gravity = Vector2.Zero;
+            var wall = stage.Box("Wall", 0f, 0f, size: new Vector2(1f, 1.4f));
+            (wall.Shape().Bounciness, wall.Shape().Friction) = (bounciness, 0f);
+            var ball = stage.Box("Ball", -2f - start * 0.013f, 0.3f, size: new Vector2(0.74f, 1f), body: RigidbodyType.Dynamic);
+            ball.Body().FreezeRotation = true;
+            ball.Body().Velocity = new Vector2(speed, 0f);
+
+            stage.Step(60);
+
+            Assert.Equal(["collide Wall"], ball.Calls());
+            Assert.Equal(["collide Ball"], wall.Calls());
+            var hit = ball.Log().LastCollision;
+            Assert.Equal(new Vector2(-1f, 0f), hit.Normal);
+            Assert.Equal(-0.5f, hit.Point.X, 0.05f);
+            Assert.Equal(-speed, hit.RelativeVelocity.X, 1e-3f);
+            Assert.Equal(bounciness > 0f, ball.Body().Velocity.X < 0f);
+        }
+    }
+
     [Fact]
     public void ABodyFallingThroughAStaticTriggerEntersInTheStepItReachesItAndExitsOnce()
     {
