@@ -181,9 +181,11 @@ public abstract class Collider : Component
         var fixture = _fixture!;
         if (fixture.IsSensor != IsTrigger)
         {
-            fixture.IsSensor = IsTrigger;
             // Aether wakes only the fixture's own body; a body resting on a static box would stay put.
             PhysicsWorld.WakeTouching(fixture.Body);
+            fixture.IsSensor = IsTrigger;
+            // A trigger keeps no contact in Aether: a solid one goes, and a pair turned solid is found before the step.
+            PhysicsWorld.Refilter(fixture);
         }
         if (fixture.Friction != Friction)
             fixture.Friction = Friction;

@@ -41,6 +41,8 @@ public sealed class PhysicsWorld
         _triggerScan = new TriggerOverlapScan(_world, _contacts);
         _reportPoint = ReportPoint;
         _world.ContactManager.BeginContact = NoteBegin;
+        // Aether tests a trigger's overlaps by building outlines each time; TriggerOverlapScan tests them all on cached ones.
+        _world.ContactManager.ContactFilter = SolidPairsOnly;
     }
 
     public Vector2 Gravity
@@ -171,6 +173,20 @@ public sealed class PhysicsWorld
             _contacts.Touch((Collider)a.Tag, (Collider)b.Tag, a.IsSensor || b.IsSensor, contact);
         }
     }
+
+    /// <summary>Refilters the fixture's pairs and finds its new ones now, as if it had just been added.</summary>
+    internal static void Refilter(Fixture fixture)
+    {
+        // Aether refilters only when a filter value changes.
+        short group = fixture.CollisionGroup;
+        fixture.CollisionGroup = (short)(group + 1);
+        fixture.CollisionGroup = group;
+        var body = fixture.Body;
+        var position = body.Position;
+        body.SetTransform(ref position, body.Rotation);
+    }
+
+    private static bool SolidPairsOnly(Fixture a, Fixture b) => !a.IsSensor && !b.IsSensor;
 
     private bool NoteBegin(Contact contact)
     {

@@ -100,6 +100,27 @@ public sealed class ContactPairTests
         Assert.Equal(["enter Faller", "exit Faller"], zone.Calls());
     }
 
+    [Theory]
+    [InlineData(RigidbodyType.Static)]
+    [InlineData(RigidbodyType.Kinematic)]
+    public void ATriggerMovedAwayFromASleepingBodyExitsAndEntersWhenMovedBack(RigidbodyType zoneBody)
+    {
+        using var stage = new PhysicsStage();
+        stage.World.Gravity = Vector2.Zero;
+        var zone = stage.Box("Zone", 0f, 0f, size: new Vector2(4f, 4f), body: zoneBody, trigger: true);
+        var body = stage.Box("Body", 0f, 0f, body: RigidbodyType.Dynamic);
+        stage.Step(60); // the body falls asleep inside the zone
+
+        zone.Transform.Position = new Vector3(10f, 0f, 0f);
+        stage.Step(2);
+        Assert.Equal(["enter Zone", "exit Zone"], body.Calls());
+        zone.Transform.Position = Vector3.Zero;
+        stage.Step(2);
+
+        Assert.Equal(["enter Zone", "exit Zone", "enter Zone"], body.Calls());
+        Assert.Equal(["enter Body", "exit Body", "enter Body"], zone.Calls());
+    }
+
     [Fact]
     public void ABoxSlidingThroughAPuddleEntersThenExits()
     {
