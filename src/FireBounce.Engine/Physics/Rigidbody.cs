@@ -214,21 +214,21 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>
-    /// A moving kinematic body that nothing can touch (its colliders meet no layer) has nothing for
-    /// the solver to do but move it, and Aether's solver allocates for every body it moves; such a
-    /// body sits the step out asleep and is moved by <see cref="Coast"/> exactly as the solver would.
+    /// A kinematic body with no solid collider that meets a layer has nothing for the solver to do
+    /// but move it (Aether makes no contacts for triggers: TriggerOverlapScan finds theirs), and
+    /// Aether's solver allocates for every body it moves; such a body sits the step out asleep and is
+    /// moved by <see cref="Coast"/> exactly as the solver would.
     /// </summary>
     private void StartCoasting(Body body)
     {
-        _coasting = body.BodyType == AetherBodyType.Kinematic && body.Awake
-            && (body.LinearVelocity != XnaVector2.Zero || body.AngularVelocity != 0f) && !CanTouchAnything(body);
+        _coasting = body.BodyType == AetherBodyType.Kinematic && body.Awake && !HasSolidContacts(body);
         if (!_coasting)
             return;
         (_coastVelocity, _coastSpin) = (body.LinearVelocity, body.AngularVelocity);
         body.Awake = false;
     }
 
-    /// <summary>The solver's integration of a kinematic body over one step, speed limits included.</summary>
+    /// <summary>The solver's integration of a kinematic body over one step, speed limits included; a still one sleeps on.</summary>
     private void Coast(Body body)
     {
         _coasting = false;
@@ -246,10 +246,10 @@ public sealed class Rigidbody : Component
         body.AngularVelocity = spin;
     }
 
-    private static bool CanTouchAnything(Body body)
+    private static bool HasSolidContacts(Body body)
     {
         foreach (var fixture in body.FixtureList)
-            if (fixture.CollidesWith != Category.None)
+            if (!fixture.IsSensor && fixture.CollidesWith != Category.None)
                 return true;
         return false;
     }

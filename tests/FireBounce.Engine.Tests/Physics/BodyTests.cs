@@ -85,28 +85,33 @@ public sealed class BodyTests
             Assert.True(MathF.Abs(box.Transform.Rotation) > 10f, $"rotation {box.Transform.Rotation}");
     }
 
-    /// <summary>A body whose collider meets no layer is moved outside the solver; it must move just the same.</summary>
+    /// <summary>
+    /// A kinematic body that can have no solid contact (only triggers, or a collider that meets no
+    /// layer) is moved outside the solver; it must move just like one with a solid collider.
+    /// </summary>
     [Theory]
-    [InlineData(-0.35f, 0f)]
-    [InlineData(3.7f, -1.3f)]
-    [InlineData(180f, 20f)]
-    public void AKinematicBodyThatCanMeetNothingMovesExactlyAsOneThatCan(float vx, float vy)
+    [InlineData(true, -0.35f, 0f)]
+    [InlineData(true, 3.7f, -1.3f)]
+    [InlineData(true, 180f, 20f)]
+    [InlineData(false, 3.7f, -1.3f)]
+    [InlineData(true, 0f, 0f)]
+    public void AKinematicBodyWithoutSolidContactsMovesExactlyAsOneWithThem(bool trigger, float vx, float vy)
     {
         const int lonely = 20;
         using var stage = new PhysicsStage();
         for (int layer = 0; layer < PhysicsWorld.LayerCount; layer++)
             stage.World.IgnoreLayerCollision(lonely, layer);
-        var alone = stage.Box("Alone", 0.3f, 2f, size: new Vector2(20f, 1f), body: RigidbodyType.Kinematic, trigger: true, layer: lonely);
-        var met = stage.Box("Met", 0.3f, 2f, size: new Vector2(20f, 1f), body: RigidbodyType.Kinematic, trigger: true);
-        alone.Body().Velocity = met.Body().Velocity = new Vector2(vx, vy);
+        var alone = stage.Box("Alone", 0.3f, 2f, size: new Vector2(20f, 1f), body: RigidbodyType.Kinematic, trigger: trigger, layer: trigger ? 5 : lonely);
+        var solid = stage.Box("Solid", 0.3f, 2f, size: new Vector2(20f, 1f), body: RigidbodyType.Kinematic);
+        alone.Body().Velocity = solid.Body().Velocity = new Vector2(vx, vy);
 
         for (int step = 0; step < 200; step++)
         {
             stage.Step();
-            Assert.Equal(met.Transform.Position, alone.Transform.Position);
-            Assert.Equal(met.Body().Velocity, alone.Body().Velocity);
+            Assert.Equal(solid.Transform.Position, alone.Transform.Position);
+            Assert.Equal(solid.Body().Velocity, alone.Body().Velocity);
         }
-        Assert.Same(alone.Shape(), stage.World.OverlapPoint(alone.At(), 1 << lonely));
+        Assert.Same(alone.Shape(), stage.World.OverlapPoint(alone.At() + new Vector2(9f, 0f), 1 << alone.Layer));
     }
 
     [Fact]
