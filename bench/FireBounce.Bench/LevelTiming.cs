@@ -11,20 +11,26 @@ namespace FireBounce.Bench;
 /// Five minutes of game time of a level played by the autopilot, headless at 60 frames per
 /// second: how many times faster than real time it runs and how much it allocates per frame.
 /// The autopilot plays the level again after each result, so the run also loads the scene anew;
-/// the allocation is given for the whole run and for play alone, without scene setup (the frame
-/// that loads a scene and the two after it, which run its first-frame calls and its first physics
-/// step, where every collider is built). The level is played twice: the first run pays for the
-/// JIT's tiering (most of the game's code still runs unoptimised for a while), the second shows
-/// the steady speed.
+/// the allocation is given for the whole run and for play alone, without scene setup (from the
+/// frame that loads a scene to the one with its first physics step, which builds every collider).
+/// The level is played twice: the first run pays for the JIT's tiering (most of the game's code
+/// still runs unoptimised for a while), the second shows the steady speed.
 /// </summary>
 internal static class LevelTiming
 {
     private const float FrameTime = 1f / 60f;
     private const int Frames = 5 * 60 * 60;
     private const int IntroFrames = 600;
-    private const int SetupFrames = 3;
 
-    private readonly record struct Result(TimeSpan Elapsed, long Bytes, long SetupBytes, int Loads);
+    private readonly record struct Result(TimeSpan Elapsed, long Bytes, long SetupBytes, int SetupFrames, int Loads);
+
+    /// <summary>Notes the first physics step of the scene it was added to.</summary>
+    private sealed class FirstStep : Component
+    {
+        public bool Done { get; private set; }
+
+        protected override void FixedUpdate() => Done = true;
+    }
 
     public static void Run(string[] args)
     {
@@ -42,29 +48,33 @@ internal static class LevelTiming
             throw new InvalidOperationException($"Level {level} did not load: {string.Join(" ", host.Context.Log.Recent)}");
         host.RunFrames(IntroFrames); // the intro and the first launch: scene setup, not play
         long bytes = 0, setupBytes = 0;
-        int loads = 0, setupLeft = 0;
+        int loads = 0, setupFrames = 0;
         Scene? scene = host.Context.Scenes.ActiveScene;
+        FirstStep? setup = null;
         var clock = Stopwatch.StartNew();
         for (int frame = 0; frame < Frames; frame++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.RunFrame();
+            if (host.Context.Scenes.ActiveScene is { } loaded && loaded != scene)
+                (scene, setup, loads) = (loaded, loaded.CreateObject("FirstStep").AddComponent<FirstStep>(), loads + 1);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             bytes += allocated;
-            if (host.Context.Scenes.ActiveScene != scene)
-                (scene, setupLeft, loads) = (host.Context.Scenes.ActiveScene, SetupFrames, loads + 1);
-            if (setupLeft > 0)
-                (setupBytes, setupLeft) = (setupBytes + allocated, setupLeft - 1);
+            if (setup is null)
+                continue;
+            (setupBytes, setupFrames) = (setupBytes + allocated, setupFrames + 1);
+            if (setup.Done)
+                setup = null;
         }
         clock.Stop();
-        return new Result(clock.Elapsed, bytes, setupBytes, loads);
+        return new Result(clock.Elapsed, bytes, setupBytes, setupFrames, loads);
     }
 
     private static void Report(string run, int level, int seed, Result result)
     {
         double gameSeconds = Frames * FrameTime;
         double seconds = result.Elapsed.TotalSeconds;
-        int playFrames = Frames - result.Loads * SetupFrames;
+        int playFrames = Frames - result.SetupFrames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"level {level}, seed {seed}, {run}: {gameSeconds:F0} s of game time in {seconds:F2} s " +
             $"({gameSeconds / seconds:F0}x real time), {seconds * 1e6 / Frames:F1} µs and " +
