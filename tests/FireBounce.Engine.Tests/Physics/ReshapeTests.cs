@@ -22,10 +22,8 @@ public sealed class ReshapeTests
     {
         var box = new BoxCollider();
         var outline = new ColliderOutline { A = corners[0], B = corners[1], C = corners[2], D = corners[3] };
-        var reshaped = (PolygonShape)box.CreateShape(new ColliderOutline
-        {
-            A = new(-2f, -2f), B = new(2f, -2f), C = new(2f, 2f), D = new(-2f, 2f),
-        });
+        var square = new ColliderOutline { A = new(-2f, -2f), B = new(2f, -2f), C = new(2f, 2f), D = new(-2f, 2f) };
+        var reshaped = (PolygonShape)box.CreateShape(square);
 
         Assert.True(box.Reshape(reshaped, outline));
 
