@@ -3,6 +3,7 @@ using FireBounce.Engine.Core;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace FireBounce.Engine.Physics;
 
@@ -36,6 +37,29 @@ public sealed class BoxCollider : Collider
     internal override Shape CreateShape(in ColliderOutline outline) =>
         // Aether takes the convex hull, so a mirrored object's reversed corners are fine.
         new PolygonShape(new Vertices(4) { outline.A.ToXna(), outline.B.ToXna(), outline.C.ToXna(), outline.D.ToXna() }, 1f);
+
+    internal override bool Reshape(Shape shape, in ColliderOutline outline)
+    {
+        if (shape is not PolygonShape { Vertices.Count: 4 } polygon)
+            return false;
+        Span<XnaVector2> corners = [outline.A.ToXna(), outline.B.ToXna(), outline.C.ToXna(), outline.D.ToXna()];
+        Span<int> hull = stackalloc int[4];
+        if (BoxHull.Wrap(corners, hull) != 4)
+            return false;
+        var vertices = polygon.Vertices;
+        var normals = polygon.Normals;
+        for (int i = 0; i < 4; i++)
+            vertices[i] = corners[hull[i]];
+        for (int i = 0; i < 4; i++)
+        {
+            var edge = vertices[i + 1 < 4 ? i + 1 : 0] - vertices[i];
+            var normal = new XnaVector2(edge.Y, -edge.X);
+            normal.Normalize();
+            normals[i] = normal;
+        }
+        polygon.Density = polygon.Density; // recomputes its mass data
+        return true;
+    }
 
     private Vector2 Corner(Body body, float x, float y) =>
         ColliderOutline.ToBodySpace(body, Transform.TransformPoint(new Vector3(Offset.X + x, Offset.Y + y, 0f)));

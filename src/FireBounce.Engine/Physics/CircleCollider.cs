@@ -31,4 +31,13 @@ public sealed class CircleCollider : Collider
 
     internal override Shape CreateShape(in ColliderOutline outline) =>
         new CircleShape(outline.Radius, 1f) { Position = outline.A.ToXna() };
+
+    internal override bool Reshape(Shape shape, in ColliderOutline outline)
+    {
+        if (shape is not CircleShape circle)
+            return false;
+        circle.Radius = outline.Radius;
+        circle.Position = outline.A.ToXna();
+        return true;
+    }
 }

@@ -43,8 +43,19 @@ public abstract class Collider : Component
     internal int Id { get; private set; }
     internal Fixture? Fixture => _fixture;
 
-    /// <summary>The shape's outline for distance tests, built once per fixture (Aether builds one per test).</summary>
-    internal DistanceProxy Proxy { get; private set; }
+    private DistanceProxy _proxy;
+    private bool _proxyStale = true;
+
+    /// <summary>The shape's outline for distance tests, built when first needed after a change (Aether builds one per test).</summary>
+    internal DistanceProxy Proxy
+    {
+        get
+        {
+            if (_proxyStale)
+                (_proxy, _proxyStale) = (new DistanceProxy(_fixture!.Shape, 0), false);
+            return _proxy;
+        }
+    }
 
     protected override void OnEnable()
     {
@@ -69,6 +80,9 @@ public abstract class Collider : Component
 
     internal abstract Shape CreateShape(in ColliderOutline outline);
 
+    /// <summary>Gives <paramref name="shape"/> the new outline in place, exactly as a new shape would have it; false when it cannot.</summary>
+    internal abstract bool Reshape(Shape shape, in ColliderOutline outline);
+
     /// <summary>Brings the fixture up to date with the hierarchy, the transforms and the settings.</summary>
     internal void Sync(PhysicsWorld world)
     {
@@ -79,7 +93,8 @@ public abstract class Collider : Component
         ColliderOutline outline = default;
         if (body is not null)
             measured = Measure(body, out outline);
-        if (_fixture is not null && (_fixture.Body != body || !measured || !outline.NearlyEquals(_outline)))
+        if (_fixture is not null && (_fixture.Body != body || !measured || !outline.NearlyEquals(_outline))
+            && !(_fixture.Body == body && measured && TryReshape(outline)))
             DetachFixture();
         if (owner is not null)
             ReleaseOwnBody(world);
@@ -114,7 +129,7 @@ public abstract class Collider : Component
     {
         _outline = outline;
         var shape = CreateShape(outline);
-        Proxy = new DistanceProxy(shape, 0);
+        _proxyStale = true;
         _fixture = new Fixture(shape)
         {
             Tag = this,
@@ -126,6 +141,25 @@ public abstract class Collider : Component
         // Aether refilters on these setters, which needs the fixture to be on its body.
         SetFilter(world);
         (body.Tag as Rigidbody)?.RefreshMass();
+    }
+
+    /// <summary>
+    /// Changes the shape of the fixture where it is (an animation squashing a trampoline, say), so
+    /// nothing is rebuilt; the fixture's bounds and the bodies touching it are brought up to date.
+    /// </summary>
+    private bool TryReshape(in ColliderOutline outline)
+    {
+        var fixture = _fixture!;
+        if (!Reshape(fixture.Shape, outline))
+            return false;
+        _outline = outline;
+        _proxyStale = true;
+        var body = fixture.Body;
+        var position = body.Position;
+        body.SetTransform(ref position, body.Rotation);
+        PhysicsWorld.WakeTouching(body);
+        (body.Tag as Rigidbody)?.RefreshMass();
+        return true;
     }
 
     private void DetachFixture()
@@ -147,9 +181,11 @@ public abstract class Collider : Component
         var fixture = _fixture!;
         if (fixture.IsSensor != IsTrigger)
         {
-            fixture.IsSensor = IsTrigger;
             // Aether wakes only the fixture's own body; a body resting on a static box would stay put.
             PhysicsWorld.WakeTouching(fixture.Body);
+            fixture.IsSensor = IsTrigger;
+            // A trigger keeps no contact in Aether: a solid one goes, and a pair turned solid is found before the step.
+            PhysicsWorld.Refilter(fixture);
         }
         if (fixture.Friction != Friction)
             fixture.Friction = Friction;

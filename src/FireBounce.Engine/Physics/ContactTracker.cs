@@ -18,26 +18,49 @@ internal sealed class ContactTracker
     private readonly List<ColliderPair> _ended = [];
     private readonly List<ContactEvent> _exits = [];
     private readonly List<ContactEvent> _enters = [];
+    private readonly List<BegunContact> _began = [];
     private int _stamp;
 
-    public void BeginStep() => _stamp++;
+    public void BeginStep()
+    {
+        _stamp++;
+        _began.Clear();
+    }
 
     /// <summary>Notes that <paramref name="a"/> and <paramref name="b"/> touch in this step.</summary>
     public void Touch(Collider a, Collider b, bool isTrigger, Contact? contact)
     {
-        var key = ColliderPair.Of(a, b);
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool known);
-        if (known && (pair.Stamp == _stamp || pair.IsTrigger == isTrigger))
-        {
-            pair.Stamp = _stamp;
+        if (!StartsTouching(a, b, isTrigger, out var pair))
             return;
-        }
-        if (known && pair.IsTrigger)
-            _exits.Add(new ContactEvent(ContactKind.TriggerExit, pair));
-        pair = new PairState(a, b, isTrigger, _stamp);
         _enters.Add(isTrigger
             ? new ContactEvent(ContactKind.TriggerEnter, pair)
             : ContactEvent.CollisionEnter(pair, contact));
+    }
+
+    /// <summary>
+    /// Notes an Aether contact that began during the step. A bounce can begin and end within one
+    /// step, so it is measured now; it counts as a touch of this step once the step is over.
+    /// </summary>
+    public void Began(Contact contact)
+    {
+        var a = (Collider)contact.FixtureA.Tag;
+        var b = (Collider)contact.FixtureB.Tag;
+        bool isTrigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        var (point, normal) = isTrigger ? default : ContactEvent.Measure(contact);
+        _began.Add(new BegunContact(a, b, isTrigger, point, normal));
+    }
+
+    /// <summary>Touches the pairs that began during the step and are no longer touching after it.</summary>
+    public void TouchBegun()
+    {
+        foreach (var begun in _began)
+        {
+            if (!StartsTouching(begun.A, begun.B, begun.IsTrigger, out var pair))
+                continue;
+            _enters.Add(begun.IsTrigger
+                ? new ContactEvent(ContactKind.TriggerEnter, pair)
+                : ContactEvent.CollisionEnter(pair, begun.Point, begun.Normal));
+        }
     }
 
     /// <summary>Ends the pairs not touched in this step.</summary>
@@ -54,6 +77,24 @@ internal sealed class ContactTracker
         foreach (var key in _ended)
             _pairs.Remove(key);
         _ended.Clear();
+    }
+
+    /// <summary>Marks the pair touched in this step; true when that makes it enter.</summary>
+    private bool StartsTouching(Collider a, Collider b, bool isTrigger, out PairState pair)
+    {
+        var key = ColliderPair.Of(a, b);
+        ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool known);
+        if (known && (state.Stamp == _stamp || state.IsTrigger == isTrigger))
+        {
+            state.Stamp = _stamp;
+            pair = state;
+            return false;
+        }
+        if (known && state.IsTrigger)
+            _exits.Add(new ContactEvent(ContactKind.TriggerExit, state));
+        state = new PairState(a, b, isTrigger, _stamp);
+        pair = state;
+        return true;
     }
 
     public void Dispatch()
@@ -90,6 +131,9 @@ internal sealed class ContactTracker
         public int Stamp = stamp;
     }
 
+    /// <summary>A contact that began during a step, measured then, with its normal from A towards B.</summary>
+    private readonly record struct BegunContact(Collider A, Collider B, bool IsTrigger, Vector2 Point, Vector2 Normal);
+
     private enum ContactKind
     {
         TriggerEnter,
@@ -110,17 +154,26 @@ internal sealed class ContactTracker
         {
             if (contact is null)
                 return new ContactEvent(ContactKind.CollisionEnter, pair);
-            contact.GetWorldManifold(out var normal, out var points);
-            var point = contact.Manifold.PointCount > 1 ? (points[0] + points[1]) * 0.5f : points[0];
+            var (point, normal) = Measure(contact);
             // Aether's normal points from its fixture A to its fixture B.
-            if (contact.FixtureA.Tag != pair.A)
-                normal = -normal;
-            return new ContactEvent(ContactKind.CollisionEnter, pair)
+            return CollisionEnter(pair, point, contact.FixtureA.Tag == pair.A ? normal : -normal);
+        }
+
+        /// <summary>A collision whose normal points from the pair's A towards its B.</summary>
+        public static ContactEvent CollisionEnter(in PairState pair, Vector2 point, Vector2 normal) =>
+            new(ContactKind.CollisionEnter, pair)
             {
-                Point = point.ToNumerics(),
-                Normal = normal.ToNumerics(),
+                Point = point,
+                Normal = normal,
                 RelativeVelocity = VelocityOf(pair.B) - VelocityOf(pair.A),
             };
+
+        /// <summary>Where the contact touches and its normal from Aether's fixture A towards its fixture B.</summary>
+        public static (Vector2 Point, Vector2 Normal) Measure(Contact contact)
+        {
+            contact.GetWorldManifold(out var normal, out var points);
+            var point = contact.Manifold.PointCount > 1 ? (points[0] + points[1]) * 0.5f : points[0];
+            return (point.ToNumerics(), normal.ToNumerics());
         }
 
         public void Deliver()

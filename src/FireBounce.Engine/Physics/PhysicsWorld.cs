@@ -2,6 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace FireBounce.Engine.Physics;
@@ -39,6 +40,9 @@ public sealed class PhysicsWorld
         Array.Fill(_collisionMasks, AllLayers);
         _triggerScan = new TriggerOverlapScan(_world, _contacts);
         _reportPoint = ReportPoint;
+        _world.ContactManager.BeginContact = NoteBegin;
+        // Aether tests a trigger's overlaps by building outlines each time; TriggerOverlapScan tests them all on cached ones.
+        _world.ContactManager.ContactFilter = SolidPairsOnly;
     }
 
     public Vector2 Gravity
@@ -94,13 +98,14 @@ public sealed class PhysicsWorld
         var gravity = _world.Gravity;
         foreach (var body in _bodies)
             body.BeforeStep(gravity);
+        _contacts.BeginStep();
         _world.Step(GameTime.FixedStep);
         // Aether evaluates new contacts at the start of a step; a zero step finds this step's now.
         _world.Step(0f);
         foreach (var body in _bodies)
             body.AfterStep();
-        _contacts.BeginStep();
         CollectContacts();
+        _contacts.TouchBegun();
         _triggerScan.Run(_colliders);
         _contacts.EndStep();
         _contacts.Dispatch();
@@ -167,6 +172,26 @@ public sealed class PhysicsWorld
             var b = contact.FixtureB;
             _contacts.Touch((Collider)a.Tag, (Collider)b.Tag, a.IsSensor || b.IsSensor, contact);
         }
+    }
+
+    /// <summary>Refilters the fixture's pairs and finds its new ones now, as if it had just been added.</summary>
+    internal static void Refilter(Fixture fixture)
+    {
+        // Aether refilters only when a filter value changes.
+        short group = fixture.CollisionGroup;
+        fixture.CollisionGroup = (short)(group + 1);
+        fixture.CollisionGroup = group;
+        var body = fixture.Body;
+        var position = body.Position;
+        body.SetTransform(ref position, body.Rotation);
+    }
+
+    private static bool SolidPairsOnly(Fixture a, Fixture b) => !a.IsSensor && !b.IsSensor;
+
+    private bool NoteBegin(Contact contact)
+    {
+        _contacts.Began(contact);
+        return true;
     }
 
     private bool ReportPoint(Fixture fixture)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
@@ -26,6 +27,9 @@ public sealed class Rigidbody : Component
     private Vector2? _moveTarget;
     private bool _moving;
     private XnaVector2 _velocityBeforeMove;
+    private bool _coasting;
+    private XnaVector2 _coastVelocity;
+    private float _coastSpin;
 
     [Configured]
     public RigidbodyType BodyType
@@ -161,12 +165,15 @@ public sealed class Rigidbody : Component
         // Aether has no per-body gravity scale: such bodies ignore the world's gravity and get their own.
         if (_gravityScale != 1f && _gravityScale != 0f && body.BodyType == AetherBodyType.Dynamic && body.Awake)
             body.ApplyForce(gravity * (_gravityScale * body.Mass));
+        StartCoasting(body);
     }
 
     /// <summary>Writes a moving body's place to the transform.</summary>
     internal void AfterStep()
     {
         var body = Body!;
+        if (_coasting)
+            Coast(body);
         if (_moving)
         {
             body.LinearVelocity = _velocityBeforeMove;
@@ -204,6 +211,47 @@ public sealed class Rigidbody : Component
         body.LinearVelocity = (target.ToXna() - body.Position) / GameTime.FixedStep;
         body.Awake = true;
         _moving = true;
+    }
+
+    /// <summary>
+    /// A kinematic body with no solid collider that meets a layer has nothing for the solver to do
+    /// but move it (Aether makes no contacts for triggers: TriggerOverlapScan finds theirs), and
+    /// Aether's solver allocates for every body it moves; such a body sits the step out asleep and is
+    /// moved by <see cref="Coast"/> exactly as the solver would.
+    /// </summary>
+    private void StartCoasting(Body body)
+    {
+        _coasting = body.BodyType == AetherBodyType.Kinematic && body.Awake && !HasSolidContacts(body);
+        if (!_coasting)
+            return;
+        (_coastVelocity, _coastSpin) = (body.LinearVelocity, body.AngularVelocity);
+        body.Awake = false;
+    }
+
+    /// <summary>The solver's integration of a kinematic body over one step, speed limits included; a still one sleeps on.</summary>
+    private void Coast(Body body)
+    {
+        _coasting = false;
+        float dt = GameTime.FixedStep;
+        var (velocity, spin) = (_coastVelocity, _coastSpin);
+        var translation = dt * velocity;
+        if (XnaVector2.Dot(translation, translation) > Settings.MaxTranslationSquared)
+            velocity *= Settings.MaxTranslation / translation.Length();
+        float rotation = dt * spin;
+        if (rotation * rotation > Settings.MaxRotationSquared)
+            spin *= Settings.MaxRotation / MathF.Abs(rotation);
+        var position = body.Position + dt * velocity;
+        body.SetTransformIgnoreContacts(ref position, body.Rotation + dt * spin);
+        body.LinearVelocity = velocity;
+        body.AngularVelocity = spin;
+    }
+
+    private static bool HasSolidContacts(Body body)
+    {
+        foreach (var fixture in body.FixtureList)
+            if (!fixture.IsSensor && fixture.CollidesWith != Category.None)
+                return true;
+        return false;
     }
 
     private void ApplySettings()

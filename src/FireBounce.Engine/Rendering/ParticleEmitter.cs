@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using FireBounce.Engine.Core;
 
@@ -7,8 +8,9 @@ namespace FireBounce.Engine.Rendering;
 /// Emits sprites of one SVG asset that fly, fall or rise, grow or shrink and fade over their
 /// lifetime: fire, smoke, dust, bursts. Simulated headless on game time in every-frame calls, in a
 /// pool of <see cref="Capacity"/> particles made once (no garbage per frame); when the pool is full
-/// new particles are dropped. Each emitter draws from its own random source seeded by the host's,
-/// so a run repeats exactly.
+/// new particles are dropped. The pool is rented and given back when the emitter goes, so the
+/// emitters of objects copied during play reuse the pools of those gone. Each emitter draws from
+/// its own random source seeded by the host's, so a run repeats exactly.
 /// </summary>
 public sealed class ParticleEmitter : Component, IWorldRenderer
 {
@@ -21,6 +23,7 @@ public sealed class ParticleEmitter : Component, IWorldRenderer
     }
 
     private Live[] _pool = [];
+    private int _poolSize;
     private int _count;
     private bool? _emitting;
     private float _owed;
@@ -97,7 +100,7 @@ public sealed class ParticleEmitter : Component, IWorldRenderer
         EnsurePool();
         var origin = Space == ParticleSpace.World ? WorldPosition() : Vector2.Zero;
         float turn = Space == ParticleSpace.World ? Transform.Rotation : 0f;
-        for (int i = 0; i < count && _count < _pool.Length; i++)
+        for (int i = 0; i < count && _count < _poolSize; i++)
             _pool[_count++] = Spawn(origin, turn);
     }
 
@@ -120,6 +123,8 @@ public sealed class ParticleEmitter : Component, IWorldRenderer
         if (BurstOnStart > 0)
             Emit(BurstOnStart);
     }
+
+    protected override void OnDestroy() => GiveBackPool();
 
     protected override void Update()
     {
@@ -172,10 +177,20 @@ public sealed class ParticleEmitter : Component, IWorldRenderer
     private void EnsurePool()
     {
         ArgumentOutOfRangeException.ThrowIfNegative(Capacity);
-        if (_pool.Length == Capacity)
+        if (_poolSize == Capacity)
             return;
-        Array.Resize(ref _pool, Capacity);
-        _count = Math.Min(_count, Capacity);
+        var pool = Capacity == 0 ? [] : ArrayPool<Live>.Shared.Rent(Capacity);
+        int kept = Math.Min(_count, Capacity);
+        Array.Copy(_pool, pool, kept);
+        GiveBackPool();
+        (_pool, _poolSize, _count) = (pool, Capacity, kept);
+    }
+
+    private void GiveBackPool()
+    {
+        if (_pool.Length > 0)
+            ArrayPool<Live>.Shared.Return(_pool);
+        (_pool, _poolSize, _count) = ([], 0, 0);
     }
 
     private Vector2 WorldPosition()

@@ -36,6 +36,7 @@ public sealed class GameManager : Component
     public Vector2 startPositionPlayer = Vector2.Zero;
     [Configured] public Label? textCoins;
     public int countCoins;
+    private readonly List<Window> _windows = [];
 
     public void GameReady()
     {
@@ -57,7 +58,9 @@ public sealed class GameManager : Component
     {
         int fireSum = 0;
         bool anyGirl = false;
-        foreach (var window in Context.Scenes.FindAll<Window>())
+        _windows.Clear();
+        Context.Scenes.FindAll(_windows);
+        foreach (var window in _windows)
         {
             fireSum += window.fireStage;
             // A girl who burned in her window is gone even while her window still points at her.

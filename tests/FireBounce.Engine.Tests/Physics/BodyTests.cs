@@ -85,6 +85,35 @@ public sealed class BodyTests
             Assert.True(MathF.Abs(box.Transform.Rotation) > 10f, $"rotation {box.Transform.Rotation}");
     }
 
+    /// <summary>
+    /// A kinematic body that can have no solid contact (only triggers, or a collider that meets no
+    /// layer) is moved outside the solver; it must move just like one with a solid collider.
+    /// </summary>
+    [Theory]
+    [InlineData(true, -0.35f, 0f)]
+    [InlineData(true, 3.7f, -1.3f)]
+    [InlineData(true, 180f, 20f)]
+    [InlineData(false, 3.7f, -1.3f)]
+    [InlineData(true, 0f, 0f)]
+    public void AKinematicBodyWithoutSolidContactsMovesExactlyAsOneWithThem(bool trigger, float vx, float vy)
+    {
+        const int lonely = 20;
+        using var stage = new PhysicsStage();
+        for (int layer = 0; layer < PhysicsWorld.LayerCount; layer++)
+            stage.World.IgnoreLayerCollision(lonely, layer);
+        var alone = stage.Box("Alone", 0.3f, 2f, size: new Vector2(20f, 1f), body: RigidbodyType.Kinematic, trigger: trigger, layer: trigger ? 5 : lonely);
+        var solid = stage.Box("Solid", 0.3f, 2f, size: new Vector2(20f, 1f), body: RigidbodyType.Kinematic);
+        alone.Body().Velocity = solid.Body().Velocity = new Vector2(vx, vy);
+
+        for (int step = 0; step < 200; step++)
+        {
+            stage.Step();
+            Assert.Equal(solid.Transform.Position, alone.Transform.Position);
+            Assert.Equal(solid.Body().Velocity, alone.Body().Velocity);
+        }
+        Assert.Same(alone.Shape(), stage.World.OverlapPoint(alone.At() + new Vector2(9f, 0f), 1 << alone.Layer));
+    }
+
     [Fact]
     public void TimeScaleZeroStopsTheSimulationAndItsCalls()
     {

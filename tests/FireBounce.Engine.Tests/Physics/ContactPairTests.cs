@@ -42,6 +42,41 @@ public sealed class ContactPairTests
         Assert.Equal(call is null ? [] : [$"{call} Mover"], b.Calls());
     }
 
+    /// <summary>
+    /// A bounce can begin and end within one step: the solver turns the body back before the step
+    /// is over. Each start point meets the wall at another moment of its step.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 5f)]
+    [InlineData(0.6f, 2.3f)]
+    [InlineData(0.6f, 5f)]
+    [InlineData(0.6f, 10f)]
+    [InlineData(1f, 2.3f)]
+    [InlineData(1f, 10f)]
+    public void ABodyBouncingOffAWallCollidesOnceWhereverInItsStepItMeetsTheWall(float bounciness, float speed)
+    {
+        for (int start = 0; start < 8; start++)
+        {
+            using var stage = new PhysicsStage();
+            stage.World.Gravity = Vector2.Zero;
+            var wall = stage.Box("Wall", 0f, 0f, size: new Vector2(1f, 1.4f));
+            (wall.Shape().Bounciness, wall.Shape().Friction) = (bounciness, 0f);
+            var ball = stage.Box("Ball", -2f - start * 0.013f, 0.3f, size: new Vector2(0.74f, 1f), body: RigidbodyType.Dynamic);
+            ball.Body().FreezeRotation = true;
+            ball.Body().Velocity = new Vector2(speed, 0f);
+
+            stage.Step(60);
+
+            Assert.Equal(["collide Wall"], ball.Calls());
+            Assert.Equal(["collide Ball"], wall.Calls());
+            var hit = ball.Log().LastCollision;
+            Assert.Equal(new Vector2(-1f, 0f), hit.Normal);
+            Assert.Equal(-0.5f, hit.Point.X, 0.05f);
+            Assert.Equal(-speed, hit.RelativeVelocity.X, 1e-3f);
+            Assert.Equal(bounciness > 0f, ball.Body().Velocity.X < 0f);
+        }
+    }
+
     [Fact]
     public void ABodyFallingThroughAStaticTriggerEntersInTheStepItReachesItAndExitsOnce()
     {
@@ -63,6 +98,27 @@ public sealed class ContactPairTests
         stage.Step(100);
         Assert.Equal(["enter Zone", "exit Zone"], faller.Calls());
         Assert.Equal(["enter Faller", "exit Faller"], zone.Calls());
+    }
+
+    [Theory]
+    [InlineData(RigidbodyType.Static)]
+    [InlineData(RigidbodyType.Kinematic)]
+    public void ATriggerMovedAwayFromASleepingBodyExitsAndEntersWhenMovedBack(RigidbodyType zoneBody)
+    {
+        using var stage = new PhysicsStage();
+        stage.World.Gravity = Vector2.Zero;
+        var zone = stage.Box("Zone", 0f, 0f, size: new Vector2(4f, 4f), body: zoneBody, trigger: true);
+        var body = stage.Box("Body", 0f, 0f, body: RigidbodyType.Dynamic);
+        stage.Step(60); // the body falls asleep inside the zone
+
+        zone.Transform.Position = new Vector3(10f, 0f, 0f);
+        stage.Step(2);
+        Assert.Equal(["enter Zone", "exit Zone"], body.Calls());
+        zone.Transform.Position = Vector3.Zero;
+        stage.Step(2);
+
+        Assert.Equal(["enter Zone", "exit Zone", "enter Zone"], body.Calls());
+        Assert.Equal(["enter Body", "exit Body", "enter Body"], zone.Calls());
     }
 
     [Fact]

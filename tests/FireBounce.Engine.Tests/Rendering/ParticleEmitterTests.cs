@@ -15,6 +15,7 @@ public sealed class ParticleEmitterTests
     [InlineData(16, new[] { 10, 10 }, 16)]
     [InlineData(16, new[] { 40 }, 16)]
     [InlineData(0, new[] { 3 }, 0)]
+    [InlineData(20, new[] { 15, 15 }, 20)]
     public void A_burst_emits_as_many_particles_as_the_pool_has_room_for(int capacity, int[] bursts, int live)
     {
         using var host = TestHost.Load(_ => { }, Frame);

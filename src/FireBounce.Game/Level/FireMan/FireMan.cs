@@ -49,6 +49,7 @@ public sealed class FireMan : Component
     public float yMoove;
     public bool surepFireMan;
     private float _stuckTime;
+    private readonly List<Girl> _carried = [];
 
     /// <summary>
     /// The super state; writing it also switches his own box collider between trigger and solid,
@@ -309,7 +310,12 @@ public sealed class FireMan : Component
 
     private static float BoxWidth(BoxCollider? box) => box?.Size.X ?? 0f;
 
-    private List<Girl> CarriedGirls() => GameObject.GetComponentsInChildren<Girl>();
+    private List<Girl> CarriedGirls()
+    {
+        _carried.Clear();
+        GameObject.GetComponentsInChildren(_carried);
+        return _carried;
+    }
 
     private void TakeGirl(GameObject girl, int carried)
     {

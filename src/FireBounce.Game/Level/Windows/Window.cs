@@ -16,6 +16,10 @@ public sealed class Window : Component
     private const int GrowthWaitHigh = 3;
     private const float DroppedBonusLifetime = 10f;
 
+    // Every hit and launch adds a growth chain; without a bound a window hit often enough would
+    // regrow faster than any firefighter can fight it, and its level could never end.
+    private const int MaxGrowthChains = 3;
+
     [Configured] public int fireStage;
     [Configured] public int fireTimeUpdate = 10;
     public GameObject? curFire;
@@ -28,6 +32,7 @@ public sealed class Window : Component
     // Entries are emptied once they have dropped, so the list keeps its places.
     [Configured] public List<GameObject?> bonuses = [];
 
+    private readonly List<Routine> _growthChains = [];
     private BoxCollider? _frame;
 
     public void showGirl()
@@ -71,14 +76,14 @@ public sealed class Window : Component
                 PutOut();
                 break;
         }
-        StartRoutine(CorUpdateFire());
+        StartGrowthChain();
         DropRandomBonus();
     }
 
     public void StartUpdateFire()
     {
         if (fireStage != 0)
-            StartRoutine(CorUpdateFire());
+            StartGrowthChain();
     }
 
     /// <summary>Grows the fire one step per random period, for as long as the window lives.</summary>
@@ -131,6 +136,14 @@ public sealed class Window : Component
     {
         showGirl();
         FireStart();
+    }
+
+    /// <summary>One more growth chain, unless the window already grows on as many as it may.</summary>
+    private void StartGrowthChain()
+    {
+        _growthChains.RemoveAll(chain => chain.IsDone);
+        if (_growthChains.Count < MaxGrowthChains)
+            _growthChains.Add(StartRoutine(CorUpdateFire()));
     }
 
     private GameObject? FireTemplateOf(int stage) => stage switch

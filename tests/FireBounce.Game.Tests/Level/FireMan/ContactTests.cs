@@ -2,6 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Game.Level;
+using FireBounce.Game.Tests.Level.Windows;
 
 namespace FireBounce.Game.Tests.Level.Firefighter;
 
@@ -77,6 +78,35 @@ public sealed class ContactTests
         rig.Host.RunFrame();
 
         Assert.Equal(2, rig.AnimationState);
+    }
+
+    /// <summary>
+    /// A level's window throws him back with some bounce, and the physics may settle such a bounce
+    /// within one step. Each must still lower the fire: a level 2 window at its largest stage, its
+    /// last girl standing in it, once shrugged off most hits and could never be put out.
+    /// </summary>
+    [Theory]
+    [InlineData(-1.5f, -1.4f, 2.26f, 7.64f)]
+    [InlineData(1.6f, -1.6f, -4.64f, 7.5f)]
+    [InlineData(-0.2f, -2.5f, 0.5f, 7f)]
+    public void Every_bounce_off_a_burning_window_lowers_its_fire_by_one_stage(float fromX, float fromY, float vx, float vy)
+    {
+        var windowAt = new Vector2(0f, 5f);
+        for (int start = 0; start < 6; start++)
+        {
+            var at = windowAt + new Vector2(fromX, fromY) - new Vector2(vx, vy) * (start * 0.004f);
+            using var rig = FireManRig.Start(at, scene => BouncyWindow(scene, windowAt));
+            rig.Context.Physics.Gravity = new Vector2(0f, -7f);
+            var window = rig.Context.Scenes.FindFirst<Window>()!;
+            rig.FireMan.startup = true;
+            rig.Body.Velocity = new Vector2(vx, vy);
+
+            rig.Host.RunSeconds(1f);
+
+            Assert.Equal(2, window.fireStage);
+            Assert.Same(window.Transform, window.curGirl?.Transform.Parent);
+            Assert.Empty(window.girls);
+        }
     }
 
     [Fact]
@@ -195,6 +225,16 @@ public sealed class ContactTests
     {
         var obj = FireManRig.Box(scene, "Window", at, new Vector2(1.5f, 1.5f));
         obj.AddComponent<Window>().fireStage = stage;
+    }
+
+    /// <summary>A window as a level builds one: 1 x 1.4, bouncy, at its largest stage, with one girl who stands in it from the first frame.</summary>
+    private static void BouncyWindow(Scene scene, Vector2 at)
+    {
+        var obj = FireManRig.Box(scene, "Window", at, new Vector2(1f, 1.4f));
+        (obj.GetComponent<BoxCollider>()!.Bounciness, obj.GetComponent<BoxCollider>()!.Friction) = (0.6f, 0f);
+        var window = obj.AddComponent<Window>();
+        window.fireStage = 3;
+        window.girls = [LevelPlayfield.GirlTemplate()];
     }
 
     private static void Ground(Scene scene, bool trigger) =>

@@ -22,6 +22,17 @@ public sealed class LevelPlayTests
         Assert.True(outcomes.Count(o => o == LevelRun.Outcome.Won) >= 9, $"level {level}: {string.Join(", ", outcomes)}");
     }
 
+    /// <summary>These runs once kept a burning window that bounced the firefighter off without losing its fire.</summary>
+    [Theory]
+    [InlineData(2, 60)]
+    [InlineData(2, 74)]
+    public void RunsThatOnceNeverEndedAreWon(int level, int seed)
+    {
+        using var run = new LevelRun(level, seed, autopilot: true);
+
+        Assert.Equal(LevelRun.Outcome.Won, run.PlayFor(FiveMinutes));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

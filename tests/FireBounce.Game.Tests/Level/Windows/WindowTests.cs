@@ -199,6 +199,45 @@ public sealed class WindowTests
         Assert.Equal("Second", window.curGirl!.Name);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void However_often_a_window_is_hit_it_grows_on_three_chains_at_most(int seed)
+    {
+        // Each growth step shows: the stage rises, or at stage 3 one more girl is pushed out.
+        int steps = 0, lastProgress = int.MinValue;
+        GameWindow window = null!;
+        using var level = new LevelPlayfield(scene =>
+        {
+            window = LevelPlayfield.Window(scene, 3, At);
+            window.leaveWindow = true;
+            window.girls = [.. Enumerable.Range(0, 200).Select(i => LevelPlayfield.GirlTemplate("Girl" + i))];
+            LevelPlayfield.AfterEveryFrame(scene, () =>
+            {
+                int progress = window.fireStage - window.girls.Count;
+                if (lastProgress != int.MinValue && progress > lastProgress)
+                    steps += progress - lastProgress;
+                lastProgress = progress;
+            });
+        }, seed, frameTime: 0.25f);
+        level.Frame();
+        LevelPlayfield.Launch();
+        // A player who chips at the fire once whenever it is back at its largest stage, ten times over.
+        for (int hit = 0; hit < 10; hit++)
+        {
+            while (window.fireStage < 3)
+                level.Frame();
+            window.DownFire();
+        }
+        steps = 0;
+
+        level.Run(60f);
+
+        // Three chains waiting at least 7 seconds each step at most 3 × ⌈60 / 7⌉ times in a minute.
+        Assert.InRange(steps, 1, 27);
+    }
+
     [Fact]
     public void At_the_largest_stage_without_leave_window_the_girl_stays()
     {
