@@ -5,7 +5,6 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Profile;
-using FireBounce.Game.Scenes;
 
 namespace FireBounce.Game.Level;
 

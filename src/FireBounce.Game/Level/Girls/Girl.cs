@@ -4,7 +4,6 @@ using FireBounce.Engine.Audio;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
-using FireBounce.Game.Scenes;
 using FireBounce.Game.Shell;
 
 namespace FireBounce.Game.Level;

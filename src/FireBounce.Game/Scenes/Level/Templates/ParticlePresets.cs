@@ -1,6 +1,7 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
+using FireBounce.Game.Level;
 
 namespace FireBounce.Game.Scenes.Level.Templates;
 

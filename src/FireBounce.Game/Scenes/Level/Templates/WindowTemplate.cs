@@ -2,6 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
+using FireBounce.Game.Level;
 using FireBounce.Game.Level.Content;
 using Window = FireBounce.Game.Level.Window;
 
