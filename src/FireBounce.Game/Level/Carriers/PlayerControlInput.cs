@@ -4,6 +4,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Input;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
+using FireBounce.Game.LevelUi;
 using FireBounce.Game.Profile;
 
 namespace FireBounce.Game.Level;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
+using FireBounce.Game.LevelUi;
 using FireBounce.Game.Profile;
 
 namespace FireBounce.Game.Level;

@@ -5,6 +5,7 @@ using FireBounce.Engine.Rendering;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Level;
 using FireBounce.Game.Level.Content;
+using FireBounce.Game.LevelUi;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes.Level;
 using FireBounce.Game.Scenes.Level.Templates;

@@ -4,7 +4,7 @@ using FireBounce.Game.LevelUi;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Tests.Profile;
 
-namespace FireBounce.Game.Tests.LevelUi;
+namespace FireBounce.Game.Tests.LevelUi.Hud;
 
 public sealed class CoinsTests
 {
