@@ -2,7 +2,11 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Game.Level;
-using Window = FireBounce.Game.Level.Window;
+using FireBounce.Game.Level.Carriers;
+using FireBounce.Game.Level.Firefighter;
+using FireBounce.Game.Level.Girls;
+using FireBounce.Game.Level.Trampoline;
+using Window = FireBounce.Game.Level.Windows.Window;
 
 namespace FireBounce.Game.Bots;
 

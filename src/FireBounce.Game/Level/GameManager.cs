@@ -3,6 +3,8 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Level.Carriers;
+using FireBounce.Game.Level.Windows;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Services;
 using FireBounce.Game.Shell;

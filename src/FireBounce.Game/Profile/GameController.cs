@@ -1,6 +1,6 @@
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Storage;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Hud;
 
 namespace FireBounce.Game.Profile;
 

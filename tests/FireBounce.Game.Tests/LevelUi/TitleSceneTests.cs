@@ -1,5 +1,5 @@
 using FireBounce.Engine.Hosting;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes;
 

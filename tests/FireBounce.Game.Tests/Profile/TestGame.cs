@@ -3,7 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Storage;
 using FireBounce.Engine.UI;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
 
 namespace FireBounce.Game.Tests.Profile;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.UI;
-using FireBounce.Game.Level;
+using FireBounce.Game.Level.Carriers;
 using FireBounce.Game.Level.Content;
 using FireBounce.Game.Tests.Level.Play;
 

@@ -4,10 +4,11 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Input;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.Level.Trampoline;
+using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Carriers;
 
 /// <summary>Steers the two carriers along the street within its limits, with puddles and stuns.</summary>
 public sealed class PlayerControlInput : Component

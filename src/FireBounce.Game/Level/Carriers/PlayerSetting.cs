@@ -2,8 +2,9 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
+using FireBounce.Game.Level.Firefighter;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Carriers;
 
 /// <summary>Launches the firefighter, keeps him on the trampoline before the launch and shows the ghost group.</summary>
 public sealed class PlayerSetting : Component

@@ -4,9 +4,11 @@ using FireBounce.Engine.Audio;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
+using FireBounce.Game.Level.Trampoline;
+using FireBounce.Game.Level.Windows;
 using FireBounce.Game.Shell;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Girls;
 
 /// <summary>A trapped girl: waits in her window, is carried down or jumps, then walks to the ambulance or dies.</summary>
 public sealed class Girl : Component

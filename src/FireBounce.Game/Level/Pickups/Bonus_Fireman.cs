@@ -1,9 +1,11 @@
 using System.Numerics;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
+using FireBounce.Game.Level.Carriers;
+using FireBounce.Game.Level.Firefighter;
 using FireBounce.Game.Profile;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Pickups;
 
 /// <summary>Brings in an extra firefighter with spare lives.</summary>
 public sealed class Bonus_Fireman : Bonus

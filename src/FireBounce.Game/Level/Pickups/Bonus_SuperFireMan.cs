@@ -1,8 +1,9 @@
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
+using FireBounce.Game.Level.Firefighter;
 using FireBounce.Game.Profile;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Pickups;
 
 /// <summary>Gives the firefighter the super state.</summary>
 public sealed class Bonus_SuperFireMan : Bonus

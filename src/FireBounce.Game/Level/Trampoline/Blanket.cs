@@ -1,10 +1,10 @@
 using System.Numerics;
 using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Trampoline;
 
 /// <summary>The trampoline: its size sets its width, the carriers' handles and their ghost copies.</summary>
 public sealed class Blanket : Component

@@ -1,7 +1,7 @@
 using FireBounce.Engine.Core;
 using FireBounce.Game.Profile;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Trampoline;
 
 /// <summary>Debug controls that change the trampoline's size and add coins.</summary>
 public sealed class Test : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 
-namespace FireBounce.Game.LevelUi;
+namespace FireBounce.Game.LevelUi.Hud;
 
 /// <summary>
 /// The flight of a coin to the level's coin counter ("DotCoin"): each frame it covers the share

@@ -4,7 +4,7 @@ using FireBounce.Game.Level;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Shell;
 
-namespace FireBounce.Game.LevelUi;
+namespace FireBounce.Game.LevelUi.Intro;
 
 /// <summary>The fire engine of the level intro: it arrives with its siren and then readies the level.</summary>
 public sealed class FireCar : Component

@@ -1,7 +1,7 @@
 using FireBounce.Engine.Core;
 using FireBounce.Game.Shell;
 
-namespace FireBounce.Game.LevelUi;
+namespace FireBounce.Game.LevelUi.Screens;
 
 /// <summary>A restart button: plays the level again as a restart from inside it, so the intro is skipped.</summary>
 public sealed class RemooveGame : Component

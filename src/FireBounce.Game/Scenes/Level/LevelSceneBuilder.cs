@@ -3,7 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Level;
 using FireBounce.Game.Level.Content;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.CameraFollow;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Shell;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using FireBounce.Game.Level;
+using FireBounce.Game.Level.Firefighter;
 using FireBounce.Game.Scenes.Level.Templates;
 
 namespace FireBounce.Game.Scenes.Level;

@@ -3,7 +3,8 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Level;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.Level.Firefighter;
+using FireBounce.Game.LevelUi.Scenery;
 using FireBounce.Game.Scenes.Level.Templates;
 
 namespace FireBounce.Game.Scenes.Level;

@@ -3,7 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
-using FireBounce.Game.Level;
+using FireBounce.Game.Level.Carriers;
 
 namespace FireBounce.Game.Tests.Level.Carriers;
 

@@ -3,9 +3,10 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Physics;
 using FireBounce.Game.Level;
+using FireBounce.Game.Level.Carriers;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Shell;
-using LevelWindow = FireBounce.Game.Level.Window;
+using LevelWindow = FireBounce.Game.Level.Windows.Window;
 
 namespace FireBounce.Game.Tests.Level.Controller;
 

@@ -5,8 +5,10 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Level;
+using FireBounce.Game.Level.Girls;
+using FireBounce.Game.Level.Trampoline;
 using FireBounce.Game.Tests.Level.Windows;
-using GameWindow = FireBounce.Game.Level.Window;
+using GameWindow = FireBounce.Game.Level.Windows.Window;
 
 namespace FireBounce.Game.Tests.Level.Girls;
 

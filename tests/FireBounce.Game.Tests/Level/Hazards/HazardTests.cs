@@ -3,6 +3,7 @@ using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Game.Level;
+using FireBounce.Game.Level.Hazards;
 using FireBounce.Game.Tests.Level.Windows;
 
 namespace FireBounce.Game.Tests.Level.Hazards;

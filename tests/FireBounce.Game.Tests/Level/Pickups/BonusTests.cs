@@ -3,9 +3,12 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 using FireBounce.Engine.UI;
-using FireBounce.Game.Level;
+using FireBounce.Game.Level.Carriers;
 using FireBounce.Game.Level.Content;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.Level.Firefighter;
+using FireBounce.Game.Level.Pickups;
+using FireBounce.Game.Level.Trampoline;
+using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Scenes.Level.Templates;
 using FireBounce.Game.Tests.Level.Windows;
 

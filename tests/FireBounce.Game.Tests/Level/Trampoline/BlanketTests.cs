@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using FireBounce.Engine.Core;
-using FireBounce.Game.Level;
+using FireBounce.Game.Level.Trampoline;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes.Level.Templates;
 

@@ -2,13 +2,13 @@ using System.Numerics;
 using FireBounce.Engine.Audio;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
-using FireBounce.Game.Level;
 using FireBounce.Game.Level.Content;
+using FireBounce.Game.Level.Trampoline;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes.Level;
 using FireBounce.Game.Scenes.Level.Templates;
 using FireBounce.Game.Shell;
-using GameWindow = FireBounce.Game.Level.Window;
+using GameWindow = FireBounce.Game.Level.Windows.Window;
 using LevelGirl = FireBounce.Game.Scenes.Level.Templates.GirlTemplate;
 
 namespace FireBounce.Game.Tests.Level.Windows;

@@ -2,8 +2,8 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
-using FireBounce.Game.Level;
-using GameWindow = FireBounce.Game.Level.Window;
+using FireBounce.Game.Level.Girls;
+using GameWindow = FireBounce.Game.Level.Windows.Window;
 
 namespace FireBounce.Game.Tests.Level.Windows;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using FireBounce.Engine.Core;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Tests.Profile;
 

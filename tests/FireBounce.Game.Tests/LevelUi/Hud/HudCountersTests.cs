@@ -3,8 +3,7 @@ using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.UI;
-using FireBounce.Game.LevelUi;
-using FireBounce.Game.Profile;
+using FireBounce.Game.LevelUi.Hud;
 
 namespace FireBounce.Game.Tests.LevelUi.Hud;
 

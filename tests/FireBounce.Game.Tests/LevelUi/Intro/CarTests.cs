@@ -1,7 +1,7 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Intro;
 
 namespace FireBounce.Game.Tests.LevelUi.Intro;
 

@@ -3,7 +3,7 @@ using FireBounce.Engine.Audio;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Game.Level;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Intro;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Tests.Shell;
 

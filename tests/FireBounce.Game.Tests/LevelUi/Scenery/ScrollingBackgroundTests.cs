@@ -2,7 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Physics;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Scenery;
 
 namespace FireBounce.Game.Tests.LevelUi.Scenery;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Game.Level;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Scenery;
 using FireBounce.Game.Profile;
 
 namespace FireBounce.Game.Tests.LevelUi.Scenery;

@@ -4,7 +4,9 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Level;
+using FireBounce.Game.Level.Carriers;
 using FireBounce.Game.Level.Content;
+using FireBounce.Game.Level.Trampoline;
 
 namespace FireBounce.Game.Scenes.Level.Templates;
 

@@ -5,6 +5,7 @@ using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Level;
 using FireBounce.Game.Level.Content;
+using FireBounce.Game.Level.Firefighter;
 
 namespace FireBounce.Game.Scenes.Level.Templates;
 

@@ -3,7 +3,8 @@ using FireBounce.Engine.Audio;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Level;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.Level.Girls;
+using FireBounce.Game.LevelUi.Hud;
 
 namespace FireBounce.Game.Scenes.Level.Templates;
 

@@ -4,6 +4,7 @@ using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Level;
 using FireBounce.Game.Level.Content;
+using FireBounce.Game.Level.Pickups;
 
 namespace FireBounce.Game.Scenes.Level.Templates;
 

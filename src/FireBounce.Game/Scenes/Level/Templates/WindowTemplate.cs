@@ -4,7 +4,7 @@ using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Level;
 using FireBounce.Game.Level.Content;
-using Window = FireBounce.Game.Level.Window;
+using Window = FireBounce.Game.Level.Windows.Window;
 
 namespace FireBounce.Game.Scenes.Level.Templates;
 

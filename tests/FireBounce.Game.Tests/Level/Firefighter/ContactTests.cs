@@ -1,14 +1,15 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
-using FireBounce.Game.Level;
 using FireBounce.Game.Level.Content;
+using FireBounce.Game.Level.Firefighter;
+using FireBounce.Game.Level.Hazards;
 using FireBounce.Game.Scenes.Level.Templates;
 
 namespace FireBounce.Game.Tests.Level.Firefighter;
 
 // Inside the namespace, so that it wins over the test namespace of the same name.
-using Window = FireBounce.Game.Level.Window;
+using Window = FireBounce.Game.Level.Windows.Window;
 
 public sealed class ContactTests
 {

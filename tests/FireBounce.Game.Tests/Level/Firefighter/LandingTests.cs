@@ -3,15 +3,16 @@ using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
-using FireBounce.Game.Level;
 using FireBounce.Game.Level.Content;
+using FireBounce.Game.Level.Girls;
+using FireBounce.Game.Level.Trampoline;
 using FireBounce.Game.Scenes.Level.Templates;
 using FireBounce.Game.Tests.Level.Windows;
 
 namespace FireBounce.Game.Tests.Level.Firefighter;
 
 // Inside the namespace, so that it wins over the test namespace of the same name.
-using Window = FireBounce.Game.Level.Window;
+using Window = FireBounce.Game.Level.Windows.Window;
 
 public sealed class LandingTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
-using FireBounce.Game.Level;
+using FireBounce.Game.Level.Firefighter;
 using FireBounce.Game.Tests.Level.Windows;
 
 namespace FireBounce.Game.Tests.Level.Firefighter;

@@ -1,7 +1,7 @@
 using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
-using FireBounce.Game.Level;
+using FireBounce.Game.Level.Firefighter;
 
 namespace FireBounce.Game.Tests.Level.Firefighter;
 

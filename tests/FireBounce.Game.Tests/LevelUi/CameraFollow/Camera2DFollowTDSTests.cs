@@ -2,10 +2,10 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Rendering;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.CameraFollow;
 using EngineCamera = FireBounce.Engine.Rendering.Camera;
 
-namespace FireBounce.Game.Tests.LevelUi.Camera;
+namespace FireBounce.Game.Tests.LevelUi.CameraFollow;
 
 public sealed class Camera2DFollowTDSTests : IDisposable
 {

@@ -4,13 +4,13 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
-using FireBounce.Game.Level;
 using FireBounce.Game.Level.Content;
+using FireBounce.Game.Level.Firefighter;
+using FireBounce.Game.Level.Trampoline;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes.Level;
 using FireBounce.Game.Scenes.Level.Templates;
 
-// Not named after the folder: a namespace called FireMan would hide the FireMan class from every test under Level.
 namespace FireBounce.Game.Tests.Level.Firefighter;
 
 /// <summary>
