@@ -59,7 +59,7 @@ public sealed class GameManager : Component
     {
         int fireSum = 0;
         bool anyGirl = false;
-        foreach (var window in Context.Scenes.FindAll<Window>())
+        foreach (var window in Context.Objects.FindAll<Window>())
         {
             fireSum += window.fireStage;
             // A girl who burned in her window is gone even while her window still points at her.
@@ -157,7 +157,7 @@ public sealed class GameManager : Component
     protected override void Start()
     {
         RecordStartPositions();
-        staticInfo = Context.Scenes.FindFirst<StaticInfo>();
+        staticInfo = Context.Objects.FindFirst<StaticInfo>();
         if (staticInfo is null || staticInfo.firstStartLevel)
         {
             // The fire engine's arrival shows the crew and readies the level.

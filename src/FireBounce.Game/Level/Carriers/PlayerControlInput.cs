@@ -85,12 +85,12 @@ public sealed class PlayerControlInput : Component
         Transform.Position = new(x, position.Y, 0f);
     }
 
-    protected override void Awake() => gameManager = Context.Scenes.FindFirst<GameManager>();
+    protected override void Awake() => gameManager = Context.Objects.FindFirst<GameManager>();
 
     protected override void Start()
     {
         maxSpeed += GameController.getUpBonus(UpgradeSlot);
-        statsPlayer = Context.Scenes.FindFirst<StatsPlayer>();
+        statsPlayer = Context.Objects.FindFirst<StatsPlayer>();
         if (GameController.useBonus2)
             maxSpeed += BonusSpeed;
         statsPlayer?.SetSpeedValue(maxSpeed);

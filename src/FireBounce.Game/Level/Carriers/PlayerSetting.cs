@@ -43,11 +43,11 @@ public sealed class PlayerSetting : Component
         prizrak.SetActive(cam.Transform.Position.Y > Transform.Position.Y + GhostDistance);
     }
 
-    protected override void Awake() => gameManager = Context.Scenes.FindFirst<GameManager>();
+    protected override void Awake() => gameManager = Context.Objects.FindFirst<GameManager>();
 
     protected override void Start()
     {
-        cam = Context.Scenes.FindFirst<Camera>();
+        cam = Context.Objects.FindFirst<Camera>();
         rasPrizrak = (cam?.Transform.Position.Y ?? 0f) - Transform.Position.Y;
     }
 

@@ -16,7 +16,7 @@ public sealed class PrizrakPlayer : Component
 
     protected override void Start()
     {
-        cam = Context.Scenes.FindFirst<Camera>();
+        cam = Context.Objects.FindFirst<Camera>();
         if (cam is not null)
             planes = cam.Projection;
         anObjCollider = GetComponent<Collider>();

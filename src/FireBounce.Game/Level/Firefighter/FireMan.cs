@@ -218,7 +218,7 @@ public sealed class FireMan : Component
     protected override void Start()
     {
         timeSuperFireMan += GameController.getUpBonus(SuperUpgradeSlot);
-        gameManager = Context.Scenes.FindFirst<GameManager>() ?? gameManager;
+        gameManager = Context.Objects.FindFirst<GameManager>() ?? gameManager;
         rb = GetComponent<Rigidbody>();
         EventAggregator.StartListening(GameManager.LaunchEvent, SetStartuptrue);
     }

@@ -87,7 +87,7 @@ public sealed class Girl : Component
             StartWalking();
     }
 
-    protected override void Awake() => gameManager = Context.Scenes.FindFirst<GameManager>();
+    protected override void Awake() => gameManager = Context.Objects.FindFirst<GameManager>();
 
     protected override void Start() => anim ??= GetComponent<Animator>();
 
@@ -190,7 +190,7 @@ public sealed class Girl : Component
     private List<Collider> AmbulanceColliders()
     {
         var colliders = new List<Collider>();
-        foreach (var car in Context.Scenes.FindAllWithTag(GameTags.HospitalCar))
+        foreach (var car in Context.Objects.FindAllWithTag(GameTags.HospitalCar))
             colliders.AddRange(car.GetComponents<Collider>());
         return colliders;
     }

@@ -22,8 +22,8 @@ public sealed class Bonus_Fireman : Bonus
     public void DublFireman()
     {
         int spareLives = Context.Store.GetInt(ProfileKeys.SpareLives);
-        var fireMan = Context.Scenes.FindFirst<FireMan>();
-        var carriers = Context.Scenes.FindFirst<PlayerSetting>();
+        var fireMan = Context.Objects.FindFirst<FireMan>();
+        var carriers = Context.Objects.FindFirst<PlayerSetting>();
         if (fireMan is null || carriers is null)
             return;
         var from = carriers.Transform;

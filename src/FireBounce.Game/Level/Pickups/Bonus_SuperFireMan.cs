@@ -15,7 +15,7 @@ public sealed class Bonus_SuperFireMan : Bonus
     public override void GetBall(Collider collider)
     {
         int extra = Context.Store.GetInt(ProfileKeys.ExtraSuperSeconds);
-        Context.Scenes.FindFirst<FireMan>()?.StartSuperFireMan(sec + SecondsPerStoredUnit * extra);
+        Context.Objects.FindFirst<FireMan>()?.StartSuperFireMan(sec + SecondsPerStoredUnit * extra);
         base.GetBall(collider);
     }
 }

@@ -48,7 +48,7 @@ public sealed class Blanket : Component
 
     protected override void Start()
     {
-        statsPlayer = Context.Scenes.FindFirst<StatsPlayer>();
+        statsPlayer = Context.Objects.FindFirst<StatsPlayer>();
         anim = GetComponent<Animator>();
         float gain = GameController.getUpBonus(BonusSlot);
         if (GameController.useBonus1)

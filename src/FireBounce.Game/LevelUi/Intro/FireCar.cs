@@ -45,7 +45,7 @@ public sealed class FireCar : Component
     {
         Player?.SetActive(true);
         fireMan?.SetActive(true);
-        Context.Scenes.FindFirst<GameManager>()?.GameReady();
+        Context.Objects.FindFirst<GameManager>()?.GameReady();
         gameReady = true;
         // On the first level the story dialogue starts here once the story player exists.
     }

@@ -8,7 +8,7 @@ public sealed class RemooveGame : Component
 {
     public void RestartLevel()
     {
-        if (Context.Scenes.FindFirst<StaticInfo>() is { } launcher)
+        if (Context.Objects.FindFirst<StaticInfo>() is { } launcher)
             launcher.StartLevel();
         else if (Context.Scenes.ActiveScene is { } scene)
             Context.Scenes.LoadScene(scene.BuildIndex);

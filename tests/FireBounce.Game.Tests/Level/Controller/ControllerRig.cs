@@ -24,7 +24,7 @@ public sealed class ControllerRig : IDisposable
     private ControllerRig(HeadlessHost host)
     {
         Host = host;
-        Manager = host.Context.Scenes.FindFirst<GameManager>()!;
+        Manager = host.Context.Objects.FindFirst<GameManager>()!;
         EventAggregator.StartListening(GameManager.LaunchEvent, () => Launches++);
     }
 
@@ -59,7 +59,7 @@ public sealed class ControllerRig : IDisposable
     }
 
     /// <summary>The windows of the scene, in the order they were given.</summary>
-    public List<LevelWindow> Windows => Context.Scenes.FindAll<LevelWindow>();
+    public List<LevelWindow> Windows => Context.Objects.FindAll<LevelWindow>();
 
     public void Dispose() => Host.Dispose();
 

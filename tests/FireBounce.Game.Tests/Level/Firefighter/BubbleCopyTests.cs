@@ -30,12 +30,12 @@ public sealed class BubbleCopyTests
 
         rig.RunUntil(() => copy.IsDestroyed);
 
-        var pop = rig.Context.Scenes.FindObject("Pop");
+        var pop = rig.Context.Objects.FindObject("Pop");
         Assert.NotNull(pop);
         Assert.Equal(copy.Transform.Position.X, pop.Transform.Position.X, Tolerance);
         Assert.False(rig.FireMan.IsDestroyed);
         rig.Host.RunSeconds(1.6f);
-        Assert.Null(rig.Context.Scenes.FindObject("Pop"));
+        Assert.Null(rig.Context.Objects.FindObject("Pop"));
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public sealed class ContactTests
     public void A_burning_window_bounces_him_back_and_loses_a_stage_while_he_plays_the_extinguishing()
     {
         using var rig = FireManRig.Start(new Vector2(0f, 0f), scene => BurningWindow(scene, new Vector2(0f, 2.5f), stage: 2));
-        var window = rig.Context.Scenes.FindFirst<Window>()!;
+        var window = rig.Context.Objects.FindFirst<Window>()!;
         rig.FireMan.startup = true;
         // At this speed the hit is reported; faster hits on the bouncy frame go unreported.
         rig.Body.Velocity = new Vector2(0f, 6f);
@@ -87,7 +87,7 @@ public sealed class ContactTests
     public void The_super_firefighter_flies_through_a_burning_window_lowering_its_fire_at_each_entry()
     {
         using var rig = FireManRig.Start(new Vector2(0f, 0f), scene => BurningWindow(scene, new Vector2(0f, 2.5f), stage: 3));
-        var window = rig.Context.Scenes.FindFirst<Window>()!;
+        var window = rig.Context.Objects.FindFirst<Window>()!;
         rig.FireMan.startup = true;
         rig.FireMan.StartSuperFireMan(10);
         rig.Body.Velocity = new Vector2(0f, 9f);

@@ -22,7 +22,7 @@ public sealed class FireManRig : IDisposable
     private FireManRig(HeadlessHost host)
     {
         Host = host;
-        FireMan = host.Context.Scenes.FindFirst<FireMan>()!;
+        FireMan = host.Context.Objects.FindFirst<FireMan>()!;
     }
 
     public HeadlessHost Host { get; }

@@ -28,7 +28,7 @@ public sealed class LandingTests
 
         Assert.Equal(1.961f, rig.Velocity.X, Tolerance);
         Assert.Equal(9.806f, rig.Velocity.Y, Tolerance);
-        Assert.True(rig.Context.Scenes.FindFirst<Blanket>()!.anim!.IsPlaying("Jump"));
+        Assert.True(rig.Context.Objects.FindFirst<Blanket>()!.anim!.IsPlaying("Jump"));
     }
 
     // Half of his 0.7 wide body and of the 2.2 wide trampoline make a reach of 1.45, so ±0.725 is half
@@ -43,7 +43,7 @@ public sealed class LandingTests
     {
         using var rig = FireManRig.Start(new Vector2(x, 0.5f), scene => FireManRig.Trampoline(scene, Vector2.Zero, size: 17f));
         rig.Host.RunFrame();
-        var blanket = rig.Context.Scenes.FindFirst<Blanket>()!;
+        var blanket = rig.Context.Objects.FindFirst<Blanket>()!;
         Assert.Equal(2f, blanket.Transform.LocalScale.X, Tolerance);
         rig.FireMan.Transform.Position = new Vector3(x, 0.5f, 0f);
         rig.Body.Velocity = new Vector2(vx, vy);
@@ -64,7 +64,7 @@ public sealed class LandingTests
         });
         rig.Body.BodyType = RigidbodyType.Static;
         rig.Host.RunFrame();
-        var windows = rig.Context.Scenes.FindAll<Window>();
+        var windows = rig.Context.Objects.FindAll<Window>();
         var girls = windows.Select(w => w.curGirl!).ToArray();
 
         foreach (var window in windows)
@@ -86,7 +86,7 @@ public sealed class LandingTests
             FireManRig.Trampoline(scene, new Vector2(0f, -2f));
         });
         rig.Host.RunFrame();
-        var girl = rig.Context.Scenes.FindFirst<Window>()!.curGirl!;
+        var girl = rig.Context.Objects.FindFirst<Window>()!.curGirl!;
         rig.FireMan.startup = true;
         rig.Body.Velocity = new Vector2(0f, 9f);
 

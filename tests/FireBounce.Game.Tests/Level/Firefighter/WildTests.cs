@@ -21,7 +21,7 @@ public sealed class WildTests
             decoration.wild = wild;
         }));
         host.LoadScene(0);
-        var found = host.Context.Scenes.FindFirst<Wild>()!;
+        var found = host.Context.Objects.FindFirst<Wild>()!;
         found.flag1!.SetBool("Wild", !wild);
         found.flag2!.SetBool("Wild", !wild);
 

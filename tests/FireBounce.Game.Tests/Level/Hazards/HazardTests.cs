@@ -107,6 +107,6 @@ public sealed class HazardTests
         bat.Dead();
         level.Frame();
 
-        Assert.Null(level.Context.Scenes.FindFirst<Bat>());
+        Assert.Null(level.Context.Objects.FindFirst<Bat>());
     }
 }

@@ -229,7 +229,7 @@ public sealed class BonusTests
 
         RunUntil(play.Level, () => extra.IsDestroyed);
 
-        var copy = Assert.Single(play.Level.Context.Scenes.FindAll<FireMan>(), f => f != fireMan);
+        var copy = Assert.Single(play.Level.Context.Objects.FindAll<FireMan>(), f => f != fireMan);
         Assert.True(copy.bubleCopy);
         Assert.Equal(spareLives, copy.bubleLifs);
         Assert.False(fireMan.bubleCopy);

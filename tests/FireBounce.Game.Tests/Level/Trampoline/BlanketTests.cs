@@ -109,7 +109,7 @@ public sealed class BlanketTests
     {
         using var rig = CarriersRig.Start(extra: scene => scene.CreateObject("Debug").AddComponent<Test>());
         rig.Host.RunFrame();
-        var debug = rig.Context.Scenes.FindFirst<Test>()!;
+        var debug = rig.Context.Objects.FindFirst<Test>()!;
         int coins = GameController.getMoney();
 
         debug.BlanketUp();

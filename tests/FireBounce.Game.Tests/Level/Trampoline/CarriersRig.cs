@@ -30,13 +30,13 @@ public sealed class CarriersRig : IDisposable
     private CarriersRig(HeadlessHost host)
     {
         Host = host;
-        var scenes = host.Context.Scenes;
-        Input = scenes.FindFirst<PlayerControlInput>()!;
-        Setting = scenes.FindFirst<PlayerSetting>()!;
-        Blanket = scenes.FindFirst<Blanket>()!;
-        Stats = scenes.FindFirst<StatsPlayer>()!;
-        FireMan = scenes.FindFirst<FireMan>()!;
-        Camera = scenes.FindFirst<Camera>()!;
+        var objects = host.Context.Objects;
+        Input = objects.FindFirst<PlayerControlInput>()!;
+        Setting = objects.FindFirst<PlayerSetting>()!;
+        Blanket = objects.FindFirst<Blanket>()!;
+        Stats = objects.FindFirst<StatsPlayer>()!;
+        FireMan = objects.FindFirst<FireMan>()!;
+        Camera = objects.FindFirst<Camera>()!;
         Input.gameManager = Controller;
         Setting.gameManager = Controller;
     }

@@ -22,7 +22,7 @@ public sealed class Camera2DFollowTDSTests : IDisposable
         Directory.Delete(_art, recursive: true);
     }
 
-    private Camera2DFollowTDS Follower => _host!.Context.Scenes.FindFirst<Camera2DFollowTDS>()!;
+    private Camera2DFollowTDS Follower => _host!.Context.Objects.FindFirst<Camera2DFollowTDS>()!;
     private Transform Target => Follower.player!;
     private Vector3 CameraAt => Follower.Transform.Position;
 

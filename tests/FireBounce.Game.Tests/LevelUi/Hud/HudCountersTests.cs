@@ -28,7 +28,7 @@ public sealed class HudCountersTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private CoinLevel Counter => _host.Context.Scenes.FindFirst<CoinLevel>()!;
+    private CoinLevel Counter => _host.Context.Objects.FindFirst<CoinLevel>()!;
 
     private GameObject FlyingCoin(Vector3 from, int count = 1)
     {

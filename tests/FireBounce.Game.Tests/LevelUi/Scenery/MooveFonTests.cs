@@ -31,7 +31,7 @@ public sealed class MooveFonTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private MooveFon Walker => _host.Context.Scenes.FindFirst<MooveFon>()!;
+    private MooveFon Walker => _host.Context.Objects.FindFirst<MooveFon>()!;
     private bool Mirrored => Walker.GetComponent<SpriteRenderer>()!.FlipX;
 
     [Fact]
