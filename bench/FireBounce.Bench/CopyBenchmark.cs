@@ -26,7 +26,7 @@ public class CopyBenchmark
     {
         _host = new HeadlessHost(new SceneDefinition("Street", BuildStreet));
         _host.LoadScene(0);
-        var target = _host.Context.Scenes.FindObject("Scenery")
+        var target = _host.Context.Objects.FindObject("Scenery")
                      ?? throw new InvalidOperationException("The street has no scenery to aim at.");
         _template = BuildRig(target);
         _host.RunFrames(2);

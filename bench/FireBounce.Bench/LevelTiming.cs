@@ -44,7 +44,7 @@ internal static class LevelTiming
     {
         using var host = new HeadlessHost(GameScenes.Settings(autoplay: true) with { Seed = seed }, FrameTime);
         host.LoadScene(level + 1);
-        if (host.Context.Scenes.FindFirst<GameManager>() is null)
+        if (host.Context.Objects.FindFirst<GameManager>() is null)
             throw new InvalidOperationException($"Level {level} did not load: {string.Join(" ", host.Context.Log.Recent)}");
         host.RunFrames(IntroFrames); // the intro and the first launch: scene setup, not play
         long bytes = 0, setupBytes = 0;

@@ -57,7 +57,7 @@ internal sealed class WorldDrawer(TextureCache textures)
     {
         _renderers.Clear();
         _order.Clear();
-        context.Scenes.FindAll(_renderers);
+        context.Objects.FindAll(_renderers);
         for (int i = 0; i < _renderers.Count; i++)
             _order.Add((context.SortingLayers.RankOf(_renderers[i].SortingLayer), _renderers[i].OrderInLayer, i));
         _order.Sort();

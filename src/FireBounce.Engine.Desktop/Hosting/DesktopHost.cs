@@ -109,7 +109,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         // A mode switch or resize can leave the viewport at the old size; the drawing assumes the whole back buffer.
         GraphicsDevice.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
         GraphicsDevice.Clear(Color.Black);
-        var camera = Context.Scenes.FindFirst<Camera>();
+        var camera = Context.Objects.FindFirst<Camera>();
         _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         if (camera is not null)
         {

@@ -30,6 +30,7 @@ public sealed class EngineContext
         Sprites = new SpriteCatalog(settings.ArtDirectory);
         SortingLayers.Define([.. settings.SortingLayers]);
         Scenes = new SceneManager(settings.Scenes, Time);
+        Objects = new SceneObjects(Scenes);
         App = new ApplicationServices(settings.ApplicationIdentifier, openAddress, log);
         Audio = new RecordingAudioOutput(Time);
     }
@@ -41,6 +42,7 @@ public sealed class EngineContext
     public GameTime Time { get; } = new();
     public GameRandom Random { get; }
     public SceneManager Scenes { get; }
+    public SceneObjects Objects { get; }
     public PersistentStore Store { get; }
     public DebugLog Log { get; }
     public InputState Input { get; } = new();

@@ -2,8 +2,9 @@ namespace FireBounce.Engine.Core;
 
 /// <summary>
 /// The scenes of one host: the build list, the active scene, the scene of objects that survive
-/// loads, and the registry of live objects and components that the frame loop walks. Structural
-/// changes (destruction, scene switches) are queued and applied at fixed points of the frame.
+/// loads, and the registry of live objects and components that the frame loop walks and
+/// <see cref="SceneObjects"/> looks through. Structural changes (destruction, scene switches) are
+/// queued and applied at fixed points of the frame.
 /// </summary>
 public sealed class SceneManager
 {
@@ -43,6 +44,11 @@ public sealed class SceneManager
     internal RoutineScheduler Routines { get; }
     internal bool InFrame { get; set; }
 
+    /// <summary>The registered components in registration order, which lookups walk.</summary>
+    internal List<Component> LiveComponents => _components;
+
+    internal List<GameObject> LiveObjects => _objects;
+
     /// <summary>Loads a scene by build index, replacing the current one at the end of this frame.</summary>
     public void LoadScene(int buildIndex) => RequestLoad(Definition(buildIndex), null);
 
@@ -77,60 +83,8 @@ public sealed class SceneManager
         return true;
     }
 
-    /// <summary>The first enabled component of the type whose object is active.</summary>
-    public T? FindFirst<T>() where T : class
-    {
-        foreach (var component in _components)
-            if (component is T match && IsActive(component))
-                return match;
-        return null;
-    }
-
-    public List<T> FindAll<T>(bool includeInactive = false) where T : class
-    {
-        var found = new List<T>();
-        FindAll(found, includeInactive);
-        return found;
-    }
-
-    /// <summary>Appends the matching components to <paramref name="into"/> (no allocation when it has room).</summary>
-    public void FindAll<T>(List<T> into, bool includeInactive = false) where T : class
-    {
-        foreach (var component in _components)
-            if (component is T match && !component.IsDestroyed && (includeInactive || IsActive(component)))
-                into.Add(match);
-    }
-
     private static bool IsRunning(Component component) =>
         component.IsActiveAndEnabled && component.Started && !component.IsDestroyed;
-
-    private static bool IsActive(Component component) => component.Enabled && component.GameObject.ActiveInHierarchy;
-
-    /// <summary>The first active object with the given name.</summary>
-    public GameObject? FindObject(string name)
-    {
-        foreach (var obj in _objects)
-            if (obj.ActiveInHierarchy && obj.Name == name)
-                return obj;
-        return null;
-    }
-
-    public GameObject? FindWithTag(string tag)
-    {
-        foreach (var obj in _objects)
-            if (obj.ActiveInHierarchy && obj.Tag == tag)
-                return obj;
-        return null;
-    }
-
-    public List<GameObject> FindAllWithTag(string tag)
-    {
-        var found = new List<GameObject>();
-        foreach (var obj in _objects)
-            if (obj.ActiveInHierarchy && obj.Tag == tag)
-                found.Add(obj);
-        return found;
-    }
 
     internal void Register(Component component)
     {

@@ -53,8 +53,8 @@ public sealed class FrameLoop : IDisposable
         scenes.InFrame = true;
         time.BeginFrame(realSeconds);
         Context.Input.BeginFrame(time.UnscaledDeltaTime);
-        _pointer.Process(Context.Input, scenes);
-        _backKey.Process(Context.Input, scenes);
+        _pointer.Process(Context.Input, Context.Objects);
+        _backKey.Process(Context.Input, Context.Objects);
         scenes.RunStarts();
         RunPhysicsSteps(scenes, time);
         scenes.RunStarts();

@@ -11,11 +11,11 @@ internal sealed class UiBackKey
 {
     private readonly UiLayout _layout = new();
 
-    public void Process(InputState input, SceneManager scenes)
+    public void Process(InputState input, SceneObjects objects)
     {
         if (!input.BackPressed)
             return;
-        _layout.Refresh(scenes);
+        _layout.Refresh(objects);
         var elements = _layout.Elements;
         for (int i = elements.Count - 1; i >= 0; i--)
         {

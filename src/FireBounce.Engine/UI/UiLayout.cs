@@ -14,11 +14,11 @@ public sealed class UiLayout
     /// <summary>The active images, labels and buttons in drawing order, rebuilt by <see cref="Refresh"/>.</summary>
     public IReadOnlyList<Component> Elements => _elements;
 
-    public void Refresh(SceneManager scenes)
+    public void Refresh(SceneObjects objects)
     {
         _canvases.Clear();
         _elements.Clear();
-        scenes.FindAll(_canvases);
+        objects.FindAll(_canvases);
         // Insertion sort keeps equal sort orders in creation order and needs no comparer allocation.
         for (int i = 1; i < _canvases.Count; i++)
         {

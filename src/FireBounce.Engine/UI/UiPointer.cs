@@ -12,11 +12,11 @@ internal sealed class UiPointer
     private readonly UiLayout _layout = new();
     private Button? _pressed;
 
-    public void Process(InputState input, SceneManager scenes)
+    public void Process(InputState input, SceneObjects objects)
     {
         if (input.PointerPressed)
         {
-            _layout.Refresh(scenes);
+            _layout.Refresh(objects);
             _pressed = _layout.HitTest(input.PointerPosition) as Button;
             _pressed?.Press();
         }
@@ -24,7 +24,7 @@ internal sealed class UiPointer
         {
             _pressed = null;
             button.Release();
-            _layout.Refresh(scenes);
+            _layout.Refresh(objects);
             if (!button.IsDestroyed && _layout.HitTest(input.PointerPosition) == button)
                 button.Click();
         }

@@ -2,7 +2,11 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Game.Level;
-using Window = FireBounce.Game.Level.Window;
+using FireBounce.Game.Level.Carriers;
+using FireBounce.Game.Level.Firefighter;
+using FireBounce.Game.Level.Girls;
+using FireBounce.Game.Level.Trampoline;
+using Window = FireBounce.Game.Level.Windows.Window;
 
 namespace FireBounce.Game.Bots;
 
@@ -43,7 +47,7 @@ public sealed class Autopilot : Component
     private float _resultShown;
     private float _startShown;
 
-    protected override void Start() => _manager = Context.Scenes.FindFirst<GameManager>();
+    protected override void Start() => _manager = Context.Objects.FindFirst<GameManager>();
 
     protected override void Update()
     {
@@ -58,7 +62,7 @@ public sealed class Autopilot : Component
             return;
         }
         _startShown = 0f;
-        _carriers ??= Context.Scenes.FindFirst<PlayerControlInput>();
+        _carriers ??= Context.Objects.FindFirst<PlayerControlInput>();
         _blanket ??= _carriers?.GetComponentInChildren<Blanket>();
         if (_carriers is null || _blanket is null)
             return;
@@ -83,7 +87,7 @@ public sealed class Autopilot : Component
         float x = _carriers!.Transform.Position.X;
         float speed = _carriers.maxSpeed * SpeedMargin;
         _fireMen.Clear();
-        Context.Scenes.FindAll(_fireMen);
+        Context.Objects.FindAll(_fireMen);
         FireMan? main = _fireMen.Find(f => !f.bubleCopy && IsFlying(f));
         if (main is null || Landing(main.Transform.Position, main.rb!.Velocity) is not { } landing)
             return null;
@@ -104,7 +108,7 @@ public sealed class Autopilot : Component
     {
         _fallers.Clear();
         _girls.Clear();
-        Context.Scenes.FindAll(_girls);
+        Context.Objects.FindAll(_girls);
         foreach (var girl in _girls)
             if (girl.soloFly && girl.GetComponent<Rigidbody>() is { } body && Landing(girl.Transform.Position, body.Velocity) is { } landing)
                 _fallers.Add(landing);
@@ -153,7 +157,7 @@ public sealed class Autopilot : Component
     {
         _windows.Clear();
         _goals.Clear();
-        Context.Scenes.FindAll(_windows);
+        Context.Objects.FindAll(_windows);
         foreach (var window in _windows)
         {
             var position = window.Transform.Position;
@@ -171,7 +175,7 @@ public sealed class Autopilot : Component
     {
         float half = (fireMan.GetComponent<BoxCollider>()?.Size.X ?? 0f) / 2f;
         float left = float.MinValue / 2f, right = float.MaxValue / 2f;
-        foreach (var well in Context.Scenes.FindAll<Well>())
+        foreach (var well in Context.Objects.FindAll<Well>())
         {
             if (well.top || well.GetComponent<BoxCollider>() is not { } wall)
                 continue;

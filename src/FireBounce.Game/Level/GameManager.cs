@@ -3,6 +3,8 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Level.Carriers;
+using FireBounce.Game.Level.Windows;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Services;
 using FireBounce.Game.Shell;
@@ -59,7 +61,7 @@ public sealed class GameManager : Component
         int fireSum = 0;
         bool anyGirl = false;
         _windows.Clear();
-        Context.Scenes.FindAll(_windows);
+        Context.Objects.FindAll(_windows);
         foreach (var window in _windows)
         {
             fireSum += window.fireStage;
@@ -158,7 +160,7 @@ public sealed class GameManager : Component
     protected override void Start()
     {
         RecordStartPositions();
-        staticInfo = Context.Scenes.FindFirst<StaticInfo>();
+        staticInfo = Context.Objects.FindFirst<StaticInfo>();
         if (staticInfo is null || staticInfo.firstStartLevel)
         {
             // The fire engine's arrival shows the crew and readies the level.

@@ -20,7 +20,7 @@ public sealed class MainKey : Component
         if (closeAplication)
             OpenClosingPanel();
         else
-            Context.Scenes.FindFirst<GameManager>()?.OnPaused();
+            Context.Objects.FindFirst<GameManager>()?.OnPaused();
     }
 
     private void OpenClosingPanel()
@@ -32,7 +32,7 @@ public sealed class MainKey : Component
         panel.SetActive(true);
         // The panel grows itself open from nothing.
         panel.Transform.LocalScale = Vector3.Zero;
-        if (Context.Scenes.FindObject(CanvasName) is { } canvas)
+        if (Context.Objects.FindObject(CanvasName) is { } canvas)
             panel.Transform.SetParent(canvas.Transform, keepWorldPlacement: false);
     }
 }

@@ -28,7 +28,7 @@ public sealed class EventAggregator : Component
         {
             if (eventAggregator is { IsDestroyed: false } cached)
                 return cached;
-            eventAggregator = Context.Scenes.FindFirst<EventAggregator>();
+            eventAggregator = Context.Objects.FindFirst<EventAggregator>();
             if (eventAggregator is null)
                 Context.Log.Error(NoBusError);
             else

@@ -1,6 +1,6 @@
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Storage;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Hud;
 
 namespace FireBounce.Game.Profile;
 
@@ -72,7 +72,7 @@ public static class GameController
             return false;
         moneyCur += coin;
         Store.SetInt(moneyPref, moneyCur);
-        EngineContext.Current.Scenes.FindFirst<Coins>()?.UpdateText(moneyCur);
+        EngineContext.Current.Objects.FindFirst<Coins>()?.UpdateText(moneyCur);
         return true;
     }
 

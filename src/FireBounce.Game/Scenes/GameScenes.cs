@@ -1,4 +1,5 @@
 using FireBounce.Engine.Core;
+using FireBounce.Game.Level;
 
 namespace FireBounce.Game.Scenes;
 

@@ -20,7 +20,7 @@ public sealed class SceneLoader : Component
     public void PlayLevel(int level)
     {
         GameController.curPlayLevel = level;
-        if (Context.Scenes.FindFirst<StaticInfo>() is { } launcher)
+        if (Context.Objects.FindFirst<StaticInfo>() is { } launcher)
             launcher.StartLevel();
         else
             Context.Scenes.LoadScene(LevelBuildIndex(level));

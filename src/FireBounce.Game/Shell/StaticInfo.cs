@@ -24,7 +24,7 @@ public sealed class StaticInfo : Component
     /// <summary>Launches level <see cref="GameController.curPlayLevel"/>; launched from inside a level it is a restart, which skips the intro.</summary>
     public void StartLevel()
     {
-        firstStartLevel = Context.Scenes.FindFirst<GameManager>() is null;
+        firstStartLevel = Context.Objects.FindFirst<GameManager>() is null;
         AnalyticsEvents.LogLevelLaunch(GameController.curPlayLevel);
         Context.Scenes.LoadScene(SceneLoader.LevelBuildIndex(GameController.curPlayLevel));
     }

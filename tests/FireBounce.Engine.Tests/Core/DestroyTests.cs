@@ -30,8 +30,8 @@ public sealed class DestroyTests
             "Chief.marked", "Chief.LateUpdate",
             "Shed.OnDisable", "Roof.OnDisable", "Shed.OnDestroy", "Roof.OnDestroy",
         ], host.Log().Take().SkipWhile(e => e != "Chief.marked"));
-        Assert.Null(host.Context.Scenes.FindObject("Shed"));
-        Assert.Null(host.Context.Scenes.FindObject("Roof"));
+        Assert.Null(host.Context.Objects.FindObject("Shed"));
+        Assert.Null(host.Context.Objects.FindObject("Roof"));
         Assert.DoesNotContain(shed.GameObject, host.Context.Scenes.ActiveScene!.Roots);
     }
 
@@ -68,7 +68,7 @@ public sealed class DestroyTests
         host.RunFrame();
 
         Assert.Empty(host.Log().Take());
-        Assert.Empty(host.Context.Scenes.FindAll<Recorder>(includeInactive: true));
+        Assert.Empty(host.Context.Objects.FindAll<Recorder>(includeInactive: true));
     }
 
     [Theory]

@@ -16,8 +16,8 @@ public sealed class LookupTests
 
         protected override void Awake()
         {
-            Found = Context.Scenes.FindFirst<Hydrant>();
-            FoundByName = Context.Scenes.FindObject("Later");
+            Found = Context.Objects.FindFirst<Hydrant>();
+            FoundByName = Context.Objects.FindObject("Later");
         }
     }
 
@@ -54,15 +54,15 @@ public sealed class LookupTests
             later = scene.CreateObject("Later").AddComponent<Hydrant>();
         });
         new GameObject("Template").AddComponent<Hydrant>();
-        var scenes = host.Context.Scenes;
+        var objects = host.Context.Objects;
 
-        Assert.Same(on, scenes.FindFirst<Hydrant>());
-        Assert.Equal([on, later], scenes.FindAll<Hydrant>());
-        Assert.Equal([asleep, off, on, later], scenes.FindAll<Hydrant>(includeInactive: true));
+        Assert.Same(on, objects.FindFirst<Hydrant>());
+        Assert.Equal([on, later], objects.FindAll<Hydrant>());
+        Assert.Equal([asleep, off, on, later], objects.FindAll<Hydrant>(includeInactive: true));
 
         on.GameObject.Destroy();
-        Assert.Same(later, scenes.FindFirst<Hydrant>());
-        Assert.Equal([later], scenes.FindAll<Hydrant>());
+        Assert.Same(later, objects.FindFirst<Hydrant>());
+        Assert.Equal([later], objects.FindAll<Hydrant>());
     }
 
     [Fact]
@@ -78,17 +78,17 @@ public sealed class LookupTests
             ladder.Tag = "Rescue";
             net = new GameObject("Net", ladder.Transform) { Tag = "Rescue" };
         });
-        var scenes = host.Context.Scenes;
+        var objects = host.Context.Objects;
 
-        Assert.Same(ladder, scenes.FindObject("Ladder"));
-        Assert.Same(net, scenes.FindObject("Net"));
-        Assert.Null(scenes.FindObject("Rope"));
-        Assert.Same(ladder, scenes.FindWithTag("Rescue"));
-        Assert.Equal([ladder, net], scenes.FindAllWithTag("Rescue"));
+        Assert.Same(ladder, objects.FindObject("Ladder"));
+        Assert.Same(net, objects.FindObject("Net"));
+        Assert.Null(objects.FindObject("Rope"));
+        Assert.Same(ladder, objects.FindWithTag("Rescue"));
+        Assert.Equal([ladder, net], objects.FindAllWithTag("Rescue"));
 
         ladder.SetActive(false);
-        Assert.Null(scenes.FindObject("Net"));
-        Assert.Null(scenes.FindWithTag("Rescue"));
+        Assert.Null(objects.FindObject("Net"));
+        Assert.Null(objects.FindWithTag("Rescue"));
     }
 
     [Fact]

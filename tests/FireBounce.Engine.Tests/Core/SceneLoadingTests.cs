@@ -54,8 +54,8 @@ public sealed class SceneLoadingTests
             ["Old.in First", "Old.OnDisable", "Old.OnDestroy", "New.Awake", "New.OnEnable"],
             host.Log().TakeWithoutFrameCalls());
         Assert.Equal(("Second", 1), (host.Context.Scenes.ActiveScene!.Name, host.Context.Scenes.ActiveScene.BuildIndex));
-        Assert.Null(host.Context.Scenes.FindObject("Old"));
-        Assert.NotNull(host.Context.Scenes.FindObject("New"));
+        Assert.Null(host.Context.Objects.FindObject("Old"));
+        Assert.NotNull(host.Context.Objects.FindObject("New"));
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public sealed class SceneLoadingTests
             }),
             new SceneDefinition("Second", scene => scene.CreateObject("Street")));
         host.LoadScene(0);
-        var counter = host.Context.Scenes.FindFirst<Counter>()!;
+        var counter = host.Context.Objects.FindFirst<Counter>()!;
         host.Context.Scenes.MakePersistent(badge);
         host.RunFrames(3);
         host.Log().Take();
@@ -128,12 +128,12 @@ public sealed class SceneLoadingTests
         host.LoadScene(1);
         host.RunFrames(2);
 
-        Assert.Same(counter, host.Context.Scenes.FindFirst<Counter>());
+        Assert.Same(counter, host.Context.Objects.FindFirst<Counter>());
         Assert.Equal(5, counter.Updates);
         Assert.Same(host.Context.Scenes.PersistentScene, counter.GameObject.Scene);
         Assert.Same(counter.Transform, badge.Transform.Parent);
         Assert.Empty(host.Log().TakeWithoutFrameCalls());
-        Assert.NotNull(host.Context.Scenes.FindObject("Street"));
+        Assert.NotNull(host.Context.Objects.FindObject("Street"));
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public sealed class SceneLoadingTests
         host.RunFrames(2);
 
         var (first, second) = (jukeboxes[0], jukeboxes[1]);
-        Assert.Same(first, Assert.Single(host.Context.Scenes.FindAll<Jukebox>(includeInactive: true)));
+        Assert.Same(first, Assert.Single(host.Context.Objects.FindAll<Jukebox>(includeInactive: true)));
         Assert.Equal((true, 5), (first.Kept, first.Updates));
         Assert.Equal((false, 0, true), (second.Kept, second.Updates, second.IsDestroyed));
     }

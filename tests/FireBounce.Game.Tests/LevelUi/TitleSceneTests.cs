@@ -1,5 +1,5 @@
 using FireBounce.Engine.Hosting;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes;
 
@@ -20,11 +20,11 @@ public sealed class TitleSceneTests : IDisposable
         {
             host.RunFrames(300);
 
-            Assert.Equal("4321", host.Context.Scenes.FindFirst<Coins>()!.textCoins!.Text);
+            Assert.Equal("4321", host.Context.Objects.FindFirst<Coins>()!.textCoins!.Text);
             GameController.addCoins(9);
             EventAggregator.TriggerEvent(Coins.UpdateMoneyEvent);
             host.RunFrames(10);
-            Assert.Equal("4330", host.Context.Scenes.FindFirst<Coins>()!.textCoins!.Text);
+            Assert.Equal("4330", host.Context.Objects.FindFirst<Coins>()!.textCoins!.Text);
         }
 
         string log = File.ReadAllText(Path.Combine(_dataDir, "firebounce.log"));

@@ -37,7 +37,7 @@ public sealed class MenuBackKeyTests
             Do(host, step);
 
         Assert.Equal(scene, host.Context.Scenes.ActiveScene!.Name);
-        Assert.Equal(popups, host.Context.Scenes.FindAll<ClosePopup>().Count);
+        Assert.Equal(popups, host.Context.Objects.FindAll<ClosePopup>().Count);
         Assert.Equal(popups > 0, GameController.usePopup);
         Assert.False(host.Context.App.QuitRequested);
     }
@@ -59,7 +59,7 @@ public sealed class MenuBackKeyTests
         using var host = StartTitle();
         host.Tap(InputKey.Back);
 
-        var popup = host.Context.Scenes.FindFirst<ClosePopup>()!.Transform;
+        var popup = host.Context.Objects.FindFirst<ClosePopup>()!.Transform;
         var board = popup.Find("Board")!;
         var opening = (Popup: popup.LocalScale, Board: board.LocalScale.X);
         host.RunSeconds(0.5f);

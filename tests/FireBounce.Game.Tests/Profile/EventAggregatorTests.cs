@@ -79,7 +79,7 @@ public sealed class EventAggregatorTests
     public void A_listener_disabled_and_enabled_again_is_called_once_per_trigger()
     {
         using var game = new TestGame(SceneWith("window"));
-        var listener = game.Host.Context.Scenes.FindFirst<Listener>()!;
+        var listener = game.Host.Context.Objects.FindFirst<Listener>()!;
 
         listener.Enabled = false;
         EventAggregator.TriggerEvent(Launch);
@@ -95,7 +95,7 @@ public sealed class EventAggregatorTests
     public void Stopping_a_different_operation_of_the_same_component_keeps_the_registered_one()
     {
         using var game = new TestGame(SceneWith("window"));
-        var listener = game.Host.Context.Scenes.FindFirst<Listener>()!;
+        var listener = game.Host.Context.Objects.FindFirst<Listener>()!;
 
         EventAggregator.StopListening(Launch, listener.Other);
         EventAggregator.StopListening("ChangeSound", listener.Hear);

@@ -3,7 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Storage;
 using FireBounce.Engine.UI;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
 
 namespace FireBounce.Game.Tests.Profile;
@@ -38,7 +38,7 @@ public sealed class TestGame : IDisposable
     public IReadOnlyList<string> Log => Host.Context.Log.Recent;
 
     /// <summary>The text of the first money display in the scene.</summary>
-    public string CoinText => Host.Context.Scenes.FindFirst<Coins>()!.textCoins!.Text;
+    public string CoinText => Host.Context.Objects.FindFirst<Coins>()!.textCoins!.Text;
 
     /// <summary>Ends this host (saving the store) and starts a new one on the same data directory.</summary>
     public void Restart()

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.UI;
-using FireBounce.Game.Level;
+using FireBounce.Game.Level.Carriers;
 using FireBounce.Game.Level.Content;
 using FireBounce.Game.Tests.Level.Play;
 
@@ -53,7 +53,7 @@ public sealed class LevelSceneTests
         var crew = LevelView.OnScreen(run.Context, run.Manager.player!);
         foreach (var name in (string[])["LeftButton", "RightButton"])
         {
-            var button = run.Context.Scenes.FindObject(name)!.GetComponent<UiRect>()!.ScreenRect;
+            var button = run.Context.Objects.FindObject(name)!.GetComponent<UiRect>()!.ScreenRect;
             Assert.True(button.Size.X >= MinimumButtonSize && button.Size.Y >= MinimumButtonSize, $"{name} is only {button.Size}");
             Assert.DoesNotContain(crew, part => LevelView.Overlap(part, button));
         }
@@ -66,7 +66,7 @@ public sealed class LevelSceneTests
 
         var looks = ((string[])["LevelCoins", "TotalCoins", "Trampoline", "Speed"]).Select(name =>
         {
-            var counter = run.Context.Scenes.FindObject(name)!;
+            var counter = run.Context.Objects.FindObject(name)!;
             var icon = counter.GetComponentsInChildren<UiImage>().Single(image => image.GameObject.Name == "Icon").AssetId;
             var caption = counter.GetComponentsInChildren<Label>().Single(label => label.GameObject.Name == "Caption").Text;
             Assert.False(string.IsNullOrWhiteSpace(caption), $"{name} has no caption");

@@ -9,7 +9,7 @@ namespace FireBounce.Game.Tests.Scenes;
 public static class LevelView
 {
     public static Camera MainCamera(EngineContext context) =>
-        context.Scenes.FindFirst<Camera>() ?? throw new InvalidOperationException("The scene has no camera.");
+        context.Objects.FindFirst<Camera>() ?? throw new InvalidOperationException("The scene has no camera.");
 
     /// <summary>True when any drawn sprite of <paramref name="obj"/> or its children overlaps the camera's view.</summary>
     public static bool InView(EngineContext context, GameObject obj)

@@ -175,7 +175,7 @@ public sealed class AudioManagerTests
         game.Host.RunFrame();
 
         Assert.Same(first, AudioManager.instance);
-        Assert.Same(first, Assert.Single(game.Host.Context.Scenes.FindAll<AudioManager>(includeInactive: true)));
+        Assert.Same(first, Assert.Single(game.Host.Context.Objects.FindAll<AudioManager>(includeInactive: true)));
         Assert.Equal(0.3f, first.volumeSound);
         Assert.Null(Assert.Single(Voices(game)).StopTime);
         first.Play("other");

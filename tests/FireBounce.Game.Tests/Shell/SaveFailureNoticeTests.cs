@@ -21,7 +21,7 @@ public sealed class SaveFailureNoticeTests : IDisposable
 
     private string Blocker => Path.Combine(_dataDir, "profile.json.tmp");
 
-    private SaveFailureNotice Notice => Assert.Single(_host.Context.Scenes.FindAll<SaveFailureNotice>(includeInactive: true));
+    private SaveFailureNotice Notice => Assert.Single(_host.Context.Objects.FindAll<SaveFailureNotice>(includeInactive: true));
 
     private bool Shown => Notice.Banner!.ActiveInHierarchy;
 
@@ -42,7 +42,7 @@ public sealed class SaveFailureNoticeTests : IDisposable
 
         Assert.True(Shown);
         var layout = new UiLayout();
-        layout.Refresh(_host.Context.Scenes);
+        layout.Refresh(_host.Context.Objects);
         var topmost = Assert.IsType<Label>(layout.Elements[^1]);
         Assert.Equal(SaveFailureNotice.Message, topmost.Text);
 

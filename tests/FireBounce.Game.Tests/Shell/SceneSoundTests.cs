@@ -29,7 +29,7 @@ public sealed class SceneSoundTests
     };
 
     private static float VolumeOf(TestGame game, string name) =>
-        game.Host.Context.Scenes.FindObject(name)!.GetComponent<AudioSource>()!.Volume;
+        game.Host.Context.Objects.FindObject(name)!.GetComponent<AudioSource>()!.Volume;
 
     [Fact]
     public void Own_sources_take_the_players_volume_on_their_first_frame()
@@ -47,8 +47,7 @@ public sealed class SceneSoundTests
     {
         using var game = new TestGame(SceneWithOwnSources);
         game.Host.RunFrame();
-        var scenes = game.Host.Context.Scenes;
-        scenes.FindObject("Girl")!.GetComponent<AudioPlay>()!.Enabled = false;
+        game.Host.Context.Objects.FindObject("Girl")!.GetComponent<AudioPlay>()!.Enabled = false;
 
         AudioManager.instance!.volumeMusic = 0.3f;
         AudioManager.instance.volumeSound = 0.6f;
@@ -62,7 +61,7 @@ public sealed class SceneSoundTests
     {
         using var game = new TestGame(SceneWithOwnSources);
         game.Host.RunFrame();
-        game.Host.Context.Scenes.FindObject("Radio")!.GetComponent<AudioSource>()!.Play();
+        game.Host.Context.Objects.FindObject("Radio")!.GetComponent<AudioSource>()!.Play();
 
         AudioManager.instance!.volumeMusic = 0f;
         EventAggregator.TriggerEvent("ChangeSound");
@@ -80,7 +79,7 @@ public sealed class SceneSoundTests
             engine.AddComponent<AudioSur>().nameSound = "alarm";
             engine.SetActive(false);
         });
-        var engine = game.Host.Context.Scenes.FindAll<AudioSur>(includeInactive: true)[0].GameObject;
+        var engine = game.Host.Context.Objects.FindAll<AudioSur>(includeInactive: true)[0].GameObject;
 
         engine.SetActive(true);
         game.Host.RunSeconds(1f);

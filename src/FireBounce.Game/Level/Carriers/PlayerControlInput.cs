@@ -4,9 +4,11 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Input;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
+using FireBounce.Game.Level.Trampoline;
+using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Carriers;
 
 /// <summary>Steers the two carriers along the street within its limits, with puddles and stuns.</summary>
 public sealed class PlayerControlInput : Component
@@ -83,12 +85,12 @@ public sealed class PlayerControlInput : Component
         Transform.Position = new(x, position.Y, 0f);
     }
 
-    protected override void Awake() => gameManager = Context.Scenes.FindFirst<GameManager>();
+    protected override void Awake() => gameManager = Context.Objects.FindFirst<GameManager>();
 
     protected override void Start()
     {
         maxSpeed += GameController.getUpBonus(UpgradeSlot);
-        statsPlayer = Context.Scenes.FindFirst<StatsPlayer>();
+        statsPlayer = Context.Objects.FindFirst<StatsPlayer>();
         if (GameController.useBonus2)
             maxSpeed += BonusSpeed;
         statsPlayer?.SetSpeedValue(maxSpeed);

@@ -2,8 +2,9 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
+using FireBounce.Game.Level.Firefighter;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Carriers;
 
 /// <summary>Launches the firefighter, keeps him on the trampoline before the launch and shows the ghost group.</summary>
 public sealed class PlayerSetting : Component
@@ -42,11 +43,11 @@ public sealed class PlayerSetting : Component
         prizrak.SetActive(cam.Transform.Position.Y > Transform.Position.Y + GhostDistance);
     }
 
-    protected override void Awake() => gameManager = Context.Scenes.FindFirst<GameManager>();
+    protected override void Awake() => gameManager = Context.Objects.FindFirst<GameManager>();
 
     protected override void Start()
     {
-        cam = Context.Scenes.FindFirst<Camera>();
+        cam = Context.Objects.FindFirst<Camera>();
         rasPrizrak = (cam?.Transform.Position.Y ?? 0f) - Transform.Position.Y;
     }
 

@@ -3,7 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Carriers;
 
 /// <summary>Shows its own object only while its collider's box is inside the camera's view.</summary>
 public sealed class PrizrakPlayer : Component
@@ -16,7 +16,7 @@ public sealed class PrizrakPlayer : Component
 
     protected override void Start()
     {
-        cam = Context.Scenes.FindFirst<Camera>();
+        cam = Context.Objects.FindFirst<Camera>();
         if (cam is not null)
             planes = cam.Projection;
         anObjCollider = GetComponent<Collider>();

@@ -1,3 +1,4 @@
+using FireBounce.Game.Level.Pickups;
 namespace FireBounce.Game.Level.Content;
 
 /// <summary>

@@ -4,10 +4,11 @@ using FireBounce.Engine.Audio;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
-using FireBounce.Game.Scenes;
+using FireBounce.Game.Level.Trampoline;
+using FireBounce.Game.Level.Windows;
 using FireBounce.Game.Shell;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Girls;
 
 /// <summary>A trapped girl: waits in her window, is carried down or jumps, then walks to the ambulance or dies.</summary>
 public sealed class Girl : Component
@@ -86,7 +87,7 @@ public sealed class Girl : Component
             StartWalking();
     }
 
-    protected override void Awake() => gameManager = Context.Scenes.FindFirst<GameManager>();
+    protected override void Awake() => gameManager = Context.Objects.FindFirst<GameManager>();
 
     protected override void Start() => anim ??= GetComponent<Animator>();
 
@@ -189,7 +190,7 @@ public sealed class Girl : Component
     private List<Collider> AmbulanceColliders()
     {
         var colliders = new List<Collider>();
-        foreach (var car in Context.Scenes.FindAllWithTag(GameTags.HospitalCar))
+        foreach (var car in Context.Objects.FindAllWithTag(GameTags.HospitalCar))
             colliders.AddRange(car.GetComponents<Collider>());
         return colliders;
     }

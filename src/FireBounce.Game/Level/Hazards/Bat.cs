@@ -1,7 +1,7 @@
 using FireBounce.Engine.Animation;
 using FireBounce.Engine.Physics;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Hazards;
 
 /// <summary>A bat crossing the scene; a touch of the firefighter's body starts its death animation.</summary>
 public sealed class Bat : Hazard

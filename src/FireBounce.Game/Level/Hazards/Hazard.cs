@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using FireBounce.Engine.Core;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Hazards;
 
 /// <summary>
 /// An obstacle drifting across the scene: steady along x, wandering in y with a drift that changes

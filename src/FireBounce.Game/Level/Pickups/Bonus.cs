@@ -1,7 +1,8 @@
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
+using FireBounce.Game.Level.Trampoline;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Pickups;
 
 /// <summary>A falling pick-up: caught by the trampoline it takes effect, on the ground it is destroyed.</summary>
 public class Bonus : Component

@@ -1,6 +1,7 @@
 using FireBounce.Engine.Physics;
+using FireBounce.Game.Level.Trampoline;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Pickups;
 
 /// <summary>Widens the trampoline.</summary>
 public sealed class BonusBlanket : Bonus

@@ -1,9 +1,8 @@
-using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Hud;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Pickups;
 
 /// <summary>Coins that fly to the level's coin counter once caught.</summary>
 public sealed class Bonus_Coins : Bonus

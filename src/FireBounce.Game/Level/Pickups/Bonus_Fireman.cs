@@ -1,9 +1,11 @@
 using System.Numerics;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
+using FireBounce.Game.Level.Carriers;
+using FireBounce.Game.Level.Firefighter;
 using FireBounce.Game.Profile;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Pickups;
 
 /// <summary>Brings in an extra firefighter with spare lives.</summary>
 public sealed class Bonus_Fireman : Bonus
@@ -20,8 +22,8 @@ public sealed class Bonus_Fireman : Bonus
     public void DublFireman()
     {
         int spareLives = Context.Store.GetInt(ProfileKeys.SpareLives);
-        var fireMan = Context.Scenes.FindFirst<FireMan>();
-        var carriers = Context.Scenes.FindFirst<PlayerSetting>();
+        var fireMan = Context.Objects.FindFirst<FireMan>();
+        var carriers = Context.Objects.FindFirst<PlayerSetting>();
         if (fireMan is null || carriers is null)
             return;
         var from = carriers.Transform;

@@ -1,7 +1,8 @@
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
+using FireBounce.Game.Level.Carriers;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Pickups;
 
 /// <summary>Makes the carriers faint for a while.</summary>
 public sealed class Bonus_Potion : Bonus

@@ -1,8 +1,9 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
+using FireBounce.Game.Level.Trampoline;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Pickups;
 
 /// <summary>Shrinks the trampoline.</summary>
 public sealed class Bonus_Spark : Bonus

@@ -1,8 +1,9 @@
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
+using FireBounce.Game.Level.Firefighter;
 using FireBounce.Game.Profile;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Pickups;
 
 /// <summary>Gives the firefighter the super state.</summary>
 public sealed class Bonus_SuperFireMan : Bonus
@@ -14,7 +15,7 @@ public sealed class Bonus_SuperFireMan : Bonus
     public override void GetBall(Collider collider)
     {
         int extra = Context.Store.GetInt(ProfileKeys.ExtraSuperSeconds);
-        Context.Scenes.FindFirst<FireMan>()?.StartSuperFireMan(sec + SecondsPerStoredUnit * extra);
+        Context.Objects.FindFirst<FireMan>()?.StartSuperFireMan(sec + SecondsPerStoredUnit * extra);
         base.GetBall(collider);
     }
 }

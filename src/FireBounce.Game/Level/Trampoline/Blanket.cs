@@ -1,9 +1,10 @@
 using System.Numerics;
 using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
+using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Trampoline;
 
 /// <summary>The trampoline: its size sets its width, the carriers' handles and their ghost copies.</summary>
 public sealed class Blanket : Component
@@ -47,7 +48,7 @@ public sealed class Blanket : Component
 
     protected override void Start()
     {
-        statsPlayer = Context.Scenes.FindFirst<StatsPlayer>();
+        statsPlayer = Context.Objects.FindFirst<StatsPlayer>();
         anim = GetComponent<Animator>();
         float gain = GameController.getUpBonus(BonusSlot);
         if (GameController.useBonus1)

@@ -1,7 +1,7 @@
 using FireBounce.Engine.Core;
 using FireBounce.Game.Profile;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Trampoline;
 
 /// <summary>Debug controls that change the trampoline's size and add coins.</summary>
 public sealed class Test : Component
@@ -16,11 +16,11 @@ public sealed class Test : Component
 
     public void AddCoin() => GameController.addCoins(CoinGift);
 
-    protected override void Start() => blanket = Context.Scenes.FindFirst<Blanket>();
+    protected override void Start() => blanket = Context.Objects.FindFirst<Blanket>();
 
     private void ChangeSize(float by)
     {
-        blanket = Context.Scenes.FindFirst<Blanket>();
+        blanket = Context.Objects.FindFirst<Blanket>();
         blanket?.SizeAdd(by);
     }
 }

@@ -1,7 +1,8 @@
 using System.Collections;
 using FireBounce.Engine.Core;
+using FireBounce.Game.Level.Girls;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Windows;
 
 /// <summary>A self-timed three-stage fire visual inside a window.</summary>
 public sealed class Fire : Component

@@ -2,9 +2,10 @@ using System.Collections;
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
+using FireBounce.Game.Level.Girls;
 using FireBounce.Game.Profile;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Windows;
 
 /// <summary>A burning window: its fire stage, the queue of trapped girls and the pick-ups it can drop.</summary>
 public sealed class Window : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 
-namespace FireBounce.Game.LevelUi;
+namespace FireBounce.Game.LevelUi.Hud;
 
 /// <summary>
 /// The flight of a coin to the level's coin counter ("DotCoin"): each frame it covers the share
@@ -14,7 +14,7 @@ public static class CoinFlight
     private const float Pace = 7f;
     private const float ArrivalDistance = 0.2f;
 
-    public static Transform? FindCounterPoint() => EngineContext.Current.Scenes.FindObject(CounterPointName)?.Transform;
+    public static Transform? FindCounterPoint() => EngineContext.Current.Objects.FindObject(CounterPointName)?.Transform;
 
     /// <summary>Moves <paramref name="coin"/> one frame towards <paramref name="target"/>; on arrival adds <paramref name="count"/> and destroys it.</summary>
     public static void Step(Transform coin, Vector3 target, int count)
@@ -26,7 +26,7 @@ public static class CoinFlight
         coin.Position = next;
         if (Vector2.Distance(new Vector2(next.X, next.Y), new Vector2(target.X, target.Y)) > ArrivalDistance)
             return;
-        if (context.Scenes.FindFirst<CoinLevel>() is { } counter)
+        if (context.Objects.FindFirst<CoinLevel>() is { } counter)
             counter.Coins = count;
         coin.GameObject.Destroy();
     }

@@ -3,7 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Profile;
 
-namespace FireBounce.Game.LevelUi;
+namespace FireBounce.Game.LevelUi.Hud;
 
 /// <summary>The coins collected in the current level.</summary>
 public sealed class CoinLevel : Component

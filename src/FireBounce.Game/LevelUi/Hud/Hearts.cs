@@ -1,6 +1,6 @@
 using FireBounce.Engine.Core;
 
-namespace FireBounce.Game.LevelUi;
+namespace FireBounce.Game.LevelUi.Hud;
 
 /// <summary>Shows its object while a life is available.</summary>
 public sealed class Hearts : Component

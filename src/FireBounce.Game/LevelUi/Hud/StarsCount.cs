@@ -1,7 +1,7 @@
 using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
 
-namespace FireBounce.Game.LevelUi;
+namespace FireBounce.Game.LevelUi.Hud;
 
 /// <summary>Switches the star animation on and off.</summary>
 public sealed class StarsCount : Component

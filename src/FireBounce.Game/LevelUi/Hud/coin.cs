@@ -1,6 +1,6 @@
 using FireBounce.Engine.Core;
 
-namespace FireBounce.Game.LevelUi;
+namespace FireBounce.Game.LevelUi.Hud;
 
 // The scene data and the other components know this class by its lower-case name.
 #pragma warning disable CS8981

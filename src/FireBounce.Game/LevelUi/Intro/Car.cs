@@ -1,6 +1,6 @@
 using FireBounce.Engine.Core;
 
-namespace FireBounce.Game.LevelUi;
+namespace FireBounce.Game.LevelUi.Intro;
 
 /// <summary>A passing traffic car.</summary>
 public sealed class Car : Component

@@ -4,7 +4,7 @@ using FireBounce.Game.Level;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Shell;
 
-namespace FireBounce.Game.LevelUi;
+namespace FireBounce.Game.LevelUi.Intro;
 
 /// <summary>The fire engine of the level intro: it arrives with its siren and then readies the level.</summary>
 public sealed class FireCar : Component
@@ -45,7 +45,7 @@ public sealed class FireCar : Component
     {
         Player?.SetActive(true);
         fireMan?.SetActive(true);
-        Context.Scenes.FindFirst<GameManager>()?.GameReady();
+        Context.Objects.FindFirst<GameManager>()?.GameReady();
         gameReady = true;
         // On the first level the story dialogue starts here once the story player exists.
     }

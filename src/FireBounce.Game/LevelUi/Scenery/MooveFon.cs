@@ -2,7 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
 
-namespace FireBounce.Game.LevelUi;
+namespace FireBounce.Game.LevelUi.Scenery;
 
 /// <summary>A background figure that walks back and forth between two marks, optionally spinning.</summary>
 public sealed class MooveFon : Component

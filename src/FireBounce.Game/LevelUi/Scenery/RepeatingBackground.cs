@@ -2,7 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 
-namespace FireBounce.Game.LevelUi;
+namespace FireBounce.Game.LevelUi.Scenery;
 
 /// <summary>A background strip moved by something else that wraps around by two widths.</summary>
 public sealed class RepeatingBackground : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 
-namespace FireBounce.Game.LevelUi;
+namespace FireBounce.Game.LevelUi.Scenery;
 
 /// <summary>A background strip that scrolls by its own body and wraps around by two widths.</summary>
 public sealed class ScrollingObject : Component

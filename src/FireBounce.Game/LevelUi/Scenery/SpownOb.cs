@@ -1,6 +1,6 @@
 using FireBounce.Engine.Core;
 
-namespace FireBounce.Game.LevelUi;
+namespace FireBounce.Game.LevelUi.Scenery;
 
 /// <summary>One scenery entry of the spawner: what to create, where, how often and for how long.</summary>
 public sealed class SpownOb

@@ -3,7 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Game.Level;
 using FireBounce.Game.Profile;
 
-namespace FireBounce.Game.LevelUi;
+namespace FireBounce.Game.LevelUi.Scenery;
 
 /// <summary>Creates copies of scenery templates at random intervals once play starts.</summary>
 public sealed class SpownScenary : Component

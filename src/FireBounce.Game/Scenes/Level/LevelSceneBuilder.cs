@@ -1,10 +1,9 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
-using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Level;
 using FireBounce.Game.Level.Content;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.CameraFollow;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Shell;
 
@@ -62,17 +61,7 @@ internal sealed partial class LevelSceneBuilder
     {
         var physics = EngineContext.Current.Physics;
         physics.Gravity = _level.Gravity;
-        for (int layer = 0; layer < PhysicsWorld.LayerCount; layer++)
-        {
-            physics.IgnoreLayerCollision(PhysicsLayers.Scenery, layer);
-            physics.IgnoreLayerCollision(PhysicsLayers.PickUps, layer,
-                layer is not (PhysicsLayers.Ground or PhysicsLayers.Trampoline));
-            physics.IgnoreLayerCollision(PhysicsLayers.Carriers, layer, layer != PhysicsLayers.Puddles);
-            physics.IgnoreLayerCollision(PhysicsLayers.Girls, layer,
-                layer is not (PhysicsLayers.Ground or PhysicsLayers.Trampoline or PhysicsLayers.Ambulance));
-            physics.IgnoreLayerCollision(PhysicsLayers.Ambulance, layer, layer != PhysicsLayers.Girls);
-        }
-        physics.IgnoreLayerCollision(PhysicsLayers.FireMen, PhysicsLayers.FireMen);
+        LevelCollisions.Apply(physics);
     }
 
     private void BuildCamera()

@@ -2,8 +2,9 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
 using FireBounce.Engine.UI;
-using FireBounce.Game.Level;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.Level.Carriers;
+using FireBounce.Game.LevelUi.Hud;
+using FireBounce.Game.LevelUi.Screens;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Scenes.Level;

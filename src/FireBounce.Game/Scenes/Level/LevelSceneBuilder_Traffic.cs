@@ -5,7 +5,9 @@ using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Level;
 using FireBounce.Game.Level.Content;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.Level.Hazards;
+using FireBounce.Game.LevelUi.Intro;
+using FireBounce.Game.LevelUi.Scenery;
 
 namespace FireBounce.Game.Scenes.Level;
 

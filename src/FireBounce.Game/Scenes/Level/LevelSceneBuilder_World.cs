@@ -3,7 +3,9 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Level;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.Level.Firefighter;
+using FireBounce.Game.LevelUi.Scenery;
+using FireBounce.Game.Scenes.Level.Templates;
 
 namespace FireBounce.Game.Scenes.Level;
 
@@ -65,9 +67,9 @@ internal sealed partial class LevelSceneBuilder
     private void BuildBuilding()
     {
         StackBuilding();
-        var fires = FireTemplates();
+        var fires = WindowTemplate.Fires();
         var girls = GirlTemplates();
-        var pickUps = PickUpTemplates();
+        var pickUps = PickUpTemplates.Create(_level.PickUps);
         foreach (var data in _level.Windows)
             BuildWindow(data, fires, girls, pickUps);
         BuildWalls();
@@ -115,38 +117,9 @@ internal sealed partial class LevelSceneBuilder
         var s = _level.Street;
         for (float x = s.Left - StreetTileWidth / 2f; x < s.Right + StreetTileWidth; x += StreetTileWidth)
             Sprite("Street", "level/street", new Vector3(x, -1f, 0f), GameLayers.Street);
-        var ground = _scene.CreateObject("Ground");
-        ground.Transform.LocalPosition = new Vector3(0f, -1.5f, 0f);
-        ground.Tag = GameTags.Ground;
-        ground.Layer = PhysicsLayers.Ground;
-        ground.AddComponent<BoxCollider>().Size = new Vector2(s.Right - s.Left + 40f, 3f);
-        ground.AddComponent<Ground>();
-        BuildAmbulance();
+        _scene.Add(StreetTemplates.Ground(s));
+        _scene.Add(StreetTemplates.Ambulance(s));
         foreach (var puddle in _level.Puddles)
-        {
-            var water = Sprite("Puddle", "level/puddle", new Vector3(puddle.X, 0.05f, 0f), GameLayers.Street, 1);
-            water.Transform.LocalScale = new Vector3(puddle.Width / 1.6f, 1f, 1f);
-            water.Layer = PhysicsLayers.Puddles;
-            var collider = water.AddComponent<BoxCollider>();
-            collider.Size = new Vector2(1.6f, 0.6f);
-            collider.IsTrigger = true;
-        }
-    }
-
-    /// <summary>The ambulance waits beyond the right street limit; rescued girls walk into it.</summary>
-    private void BuildAmbulance()
-    {
-        var ambulance = Sprite("Ambulance", "level/ambulance_bottom", new Vector3(_level.Street.Right + 2.6f, 0f, 0f), GameLayers.Characters, -1);
-        ambulance.Tag = GameTags.HospitalCar;
-        ambulance.Layer = PhysicsLayers.Ambulance;
-        var collider = ambulance.AddComponent<BoxCollider>();
-        collider.Size = new Vector2(3.2f, 4f);
-        collider.Offset = new Vector2(0f, 2f);
-        var light = Sprite("AmbulanceLight", "level/ambulance_light_on", new Vector3(0.42f, 1.44f, 0f), GameLayers.Characters, 0, ambulance.Transform);
-        light.AddComponent<Engine.Animation.Animator>().AddState("Blink",
-            new Engine.Animation.TweenClip(0.8f, loop: true)
-                .Tint(0f, ColorRgba.White, Engine.Animation.Ease.Step)
-                .Tint(0.4f, ColorRgba.White.WithAlpha(0.15f), Engine.Animation.Ease.Step)
-                .Tint(0.8f, ColorRgba.White));
+            _scene.Add(StreetTemplates.Puddle(puddle));
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Input;
-using FireBounce.Engine.Physics;
-using FireBounce.Game.Level;
+using FireBounce.Game.Level.Content;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Scenes.Level.Templates;
 using FireBounce.Game.Tests.Level.Trampoline;
 
 namespace FireBounce.Game.Tests.Level.Carriers;
@@ -211,13 +211,7 @@ public sealed class PlayerControlInputTests
         return rig.X - before;
     }
 
-    private static void Puddle(Scene scene)
-    {
-        var puddle = scene.CreateObject("Puddle");
-        puddle.Layer = PhysicsLayers.Puddles;
-        puddle.Transform.LocalPosition = new Vector3(0f, CarriersRig.StreetY, 0f);
-        var water = puddle.AddComponent<BoxCollider>();
-        water.Size = new Vector2(3f, 2f);
-        water.IsTrigger = true;
-    }
+    /// <summary>The level's puddle, under the carriers on the rig's street.</summary>
+    private static void Puddle(Scene scene) =>
+        scene.Add(StreetTemplates.Puddle(new PuddleData { X = 0f, Width = 3f })).Transform.LocalPosition += new Vector3(0f, CarriersRig.StreetY, 0f);
 }

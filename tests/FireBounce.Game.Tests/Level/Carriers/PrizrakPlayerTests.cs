@@ -3,7 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
-using FireBounce.Game.Level;
+using FireBounce.Game.Level.Carriers;
 
 namespace FireBounce.Game.Tests.Level.Carriers;
 
@@ -21,7 +21,7 @@ public sealed class PrizrakPlayerTests
 
         host.RunFrame();
 
-        var ghost = host.Context.Scenes.FindObject("Probe") ?? FindInactive(host, "Probe");
+        var ghost = host.Context.Objects.FindObject("Probe") ?? FindInactive(host, "Probe");
         Assert.Equal(shown, ghost.ActiveSelf);
         Assert.Equal(line, host.Context.Log.Recent[^1]);
     }

@@ -3,9 +3,10 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Physics;
 using FireBounce.Game.Level;
+using FireBounce.Game.Level.Carriers;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Shell;
-using LevelWindow = FireBounce.Game.Level.Window;
+using LevelWindow = FireBounce.Game.Level.Windows.Window;
 
 namespace FireBounce.Game.Tests.Level.Controller;
 
@@ -23,7 +24,7 @@ public sealed class ControllerRig : IDisposable
     private ControllerRig(HeadlessHost host)
     {
         Host = host;
-        Manager = host.Context.Scenes.FindFirst<GameManager>()!;
+        Manager = host.Context.Objects.FindFirst<GameManager>()!;
         EventAggregator.StartListening(GameManager.LaunchEvent, () => Launches++);
     }
 
@@ -58,7 +59,7 @@ public sealed class ControllerRig : IDisposable
     }
 
     /// <summary>The windows of the scene, in the order they were given.</summary>
-    public List<LevelWindow> Windows => Context.Scenes.FindAll<LevelWindow>();
+    public List<LevelWindow> Windows => Context.Objects.FindAll<LevelWindow>();
 
     public void Dispose() => Host.Dispose();
 

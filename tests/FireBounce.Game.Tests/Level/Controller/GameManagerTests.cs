@@ -216,11 +216,11 @@ public sealed class GameManagerTests
     {
         using var rig = ControllerRig.Start();
         rig.Host.RunFrame();
-        var first = rig.Context.Scenes.FindFirst<GameManager>();
+        var first = rig.Context.Objects.FindFirst<GameManager>();
 
         rig.Manager.ResetScene();
         rig.Host.RunFrame();
-        var reloaded = rig.Context.Scenes.FindFirst<GameManager>();
+        var reloaded = rig.Context.Objects.FindFirst<GameManager>();
         Assert.NotNull(reloaded);
         Assert.NotSame(first, reloaded);
 

@@ -75,7 +75,7 @@ public sealed class MainKeyTests
         HoldBack(host, true);
         host.RunFrame();
 
-        var canvas = host.Context.Scenes.FindObject("Canvas")!.Transform;
+        var canvas = host.Context.Objects.FindObject("Canvas")!.Transform;
         Assert.Equal(2, canvas.ChildCount);
         Assert.All(canvas.Children, panel =>
         {

@@ -16,13 +16,13 @@ public sealed class StaticInfoTests
             new SceneDefinition("Level", scene => scene.CreateObject("StaticInfo").AddComponent<StaticInfo>().curLevel = 9));
         host.Context.Store.SetInt("level", 4);
         host.LoadScene(0);
-        var first = host.Context.Scenes.FindFirst<StaticInfo>()!;
+        var first = host.Context.Objects.FindFirst<StaticInfo>()!;
         first.firstStartLevel = false;
 
         host.Context.Scenes.LoadScene(1);
         host.RunFrame();
 
-        var survivor = Assert.Single(host.Context.Scenes.FindAll<StaticInfo>());
+        var survivor = Assert.Single(host.Context.Objects.FindAll<StaticInfo>());
         Assert.Same(first, survivor);
         Assert.False(survivor.firstStartLevel);
         Assert.Equal(0, survivor.curLevel);
@@ -48,10 +48,10 @@ public sealed class StaticInfoTests
         host.RunFrame();
         GameController.curPlayLevel = 2;
 
-        host.Context.Scenes.FindFirst<StaticInfo>()!.StartLevel();
+        host.Context.Objects.FindFirst<StaticInfo>()!.StartLevel();
         host.RunFrame();
 
         Assert.Equal(3, host.Context.Scenes.ActiveScene!.BuildIndex);
-        Assert.Equal(enteredFromOutside, host.Context.Scenes.FindFirst<StaticInfo>()!.firstStartLevel);
+        Assert.Equal(enteredFromOutside, host.Context.Objects.FindFirst<StaticInfo>()!.firstStartLevel);
     }
 }

@@ -5,8 +5,10 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Level;
+using FireBounce.Game.Level.Girls;
+using FireBounce.Game.Level.Trampoline;
 using FireBounce.Game.Tests.Level.Windows;
-using GameWindow = FireBounce.Game.Level.Window;
+using GameWindow = FireBounce.Game.Level.Windows.Window;
 
 namespace FireBounce.Game.Tests.Level.Girls;
 
@@ -20,30 +22,21 @@ public sealed class GirlTests
     }
 
     /// <summary>A stage-3 window above the street with two girls, an ambulance to the right, and a trampoline when asked.</summary>
-    private static Play Start(bool withTrampoline, GameObject? coin = null)
+    private static Play Start(bool withTrampoline)
     {
         GameWindow window = null!;
         Blanket? trampoline = null;
         var level = new LevelPlayfield(scene =>
         {
             window = LevelPlayfield.Window(scene, 3, new Vector2(0f, 6f),
-                LevelPlayfield.GirlTemplate("Second", coin), LevelPlayfield.GirlTemplate("First", coin));
+                LevelPlayfield.GirlTemplate("Second"), LevelPlayfield.GirlTemplate("First"));
             LevelPlayfield.Street(scene);
             LevelPlayfield.Ambulance(scene, AmbulanceX);
             if (withTrampoline)
-                trampoline = Bouncing(LevelPlayfield.Trampoline(scene, new Vector2(0f, 1f)));
+                trampoline = LevelPlayfield.Trampoline(scene, new Vector2(0f, 1f));
         });
         level.Frame();
         return new Play(level, window, trampoline);
-    }
-
-    private static Blanket Bouncing(Blanket trampoline)
-    {
-        trampoline.GameObject.AddComponent<SpriteRenderer>();
-        var anim = trampoline.GameObject.AddComponent<Animator>();
-        anim.AddState("Idle");
-        anim.AddState("Jump", new FrameClip(10f, false, "a", "b"));
-        return trampoline;
     }
 
     private static int State(GameObject girl) => girl.GetComponent<Animator>()!.GetInteger("State");
@@ -93,7 +86,7 @@ public sealed class GirlTests
         Assert.Equal(2, State(girl));
         Assert.False(her.isDead);
         RunUntil(play.Level, () => girl.IsDestroyed, maxSeconds: 10f);
-        Assert.InRange(girl.Transform.Position.X, AmbulanceX - 2f, AmbulanceX);
+        Assert.InRange(girl.Transform.Position.X, AmbulanceX - 2.6f, AmbulanceX);
     }
 
     [Fact]
@@ -144,8 +137,7 @@ public sealed class GirlTests
     [Fact]
     public void A_girl_set_down_by_the_firefighter_leaves_one_coin_and_walks_right_until_the_ambulance()
     {
-        var coin = new GameObject("Coin");
-        using var play = Start(withTrampoline: true, coin);
+        using var play = Start(withTrampoline: true);
         var girl = play.Window.curGirl!;
         var carrier = play.Level.Context.Scenes.ActiveScene!.CreateObject("FireMan");
         carrier.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
@@ -155,7 +147,7 @@ public sealed class GirlTests
         var her = girl.GetComponent<Girl>()!;
 
         her.LeaveFireMan();
-        var coins = play.Level.Context.Scenes.ActiveScene!.Roots.Where(r => r.Name == "Coin").ToList();
+        var coins = play.Level.Context.Scenes.ActiveScene!.Roots.Where(r => r.Name == "FlyingCoin").ToList();
         play.Level.Run(1f);
 
         Assert.Null(girl.Transform.Parent);
@@ -166,8 +158,8 @@ public sealed class GirlTests
         Assert.Equal(2f, girl.Transform.Position.Y);
         Assert.Empty(play.Level.Log);
         RunUntil(play.Level, () => girl.IsDestroyed);
-        // Removed as soon as a box of her size touches the car, which stands 2 wide.
-        Assert.InRange(girl.Transform.Position.X, AmbulanceX - 1.55f, AmbulanceX - 1.45f);
+        // Removed as soon as a box of her size touches the car, which stands 3.2 wide.
+        Assert.InRange(girl.Transform.Position.X, AmbulanceX - 2.15f, AmbulanceX - 2.05f);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Game.Level;
+using FireBounce.Game.Level.Hazards;
 using FireBounce.Game.Tests.Level.Windows;
 
 namespace FireBounce.Game.Tests.Level.Hazards;
@@ -106,6 +107,6 @@ public sealed class HazardTests
         bat.Dead();
         level.Frame();
 
-        Assert.Null(level.Context.Scenes.FindFirst<Bat>());
+        Assert.Null(level.Context.Objects.FindFirst<Bat>());
     }
 }

@@ -3,9 +3,13 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 using FireBounce.Engine.UI;
-using FireBounce.Game.Level;
-using FireBounce.Game.LevelUi;
-using FireBounce.Game.Scenes.Level;
+using FireBounce.Game.Level.Carriers;
+using FireBounce.Game.Level.Content;
+using FireBounce.Game.Level.Firefighter;
+using FireBounce.Game.Level.Pickups;
+using FireBounce.Game.Level.Trampoline;
+using FireBounce.Game.LevelUi.Hud;
+using FireBounce.Game.Scenes.Level.Templates;
 using FireBounce.Game.Tests.Level.Windows;
 
 namespace FireBounce.Game.Tests.Level.Pickups;
@@ -35,17 +39,12 @@ public sealed class BonusTests
         return new Play(level, trampoline);
     }
 
-    /// <summary>A pick-up falling from above the trampoline, as a window drops it.</summary>
-    private static T Drop<T>(Play play, float x = 0.5f) where T : Bonus, new()
+    /// <summary>The level's pick-up of type <typeparamref name="T"/> falling from above the trampoline, as a window drops it.</summary>
+    private static T Drop<T>(Play play, float x = 0.5f) where T : Bonus
     {
-        var obj = new GameObject(typeof(T).Name) { Layer = 10 };
-        obj.Transform.LocalPosition = new Vector3(x, 4f, 0f);
-        obj.AddComponent<Rigidbody>();
-        obj.AddComponent<CircleCollider>().Radius = 0.3f;
-        var bonus = obj.AddComponent<T>();
-        bonus.destroyPrefab = new GameObject("Puff");
-        play.Scene.Add(obj);
-        return bonus;
+        var pickUp = PickUpTemplates.Create(new PickUpSettings()).Values.Single(template => template.GetComponent<T>() is not null);
+        play.Scene.Add(pickUp).Transform.LocalPosition = new Vector3(x, 4f, 0f);
+        return pickUp.GetComponent<T>()!;
     }
 
     private static Bonus DropKind(Play play, string kind) => kind switch
@@ -66,7 +65,7 @@ public sealed class BonusTests
         Assert.True(done(), "the awaited moment never came");
     }
 
-    private static GameObject? Puff(Play play) => play.Scene.Roots.SingleOrDefault(r => r.Name == "Puff");
+    private static GameObject? Puff(Play play) => play.Scene.Roots.SingleOrDefault(r => r.Name == "Pop");
 
     [Theory]
     [InlineData(nameof(BonusBlanket), true)]
@@ -87,7 +86,7 @@ public sealed class BonusTests
         {
             // Where it lay on the street: its radius above the street's top.
             Assert.Equal(0.5f, puff.Transform.Position.X, 0.01f);
-            Assert.Equal(0.3f, puff.Transform.Position.Y, 0.05f);
+            Assert.Equal(0.35f, puff.Transform.Position.Y, 0.05f);
             play.Level.Run(0.95f);
             Assert.False(puff.IsDestroyed);
             play.Level.Run(0.1f);
@@ -104,7 +103,7 @@ public sealed class BonusTests
         RunUntil(play.Level, () => widening.IsDestroyed);
         Assert.Equal(before + 2f, play.Trampoline.size);
 
-        var spark = Drop<Bonus_Spark>(play, x: 1.5f);
+        var spark = Drop<Bonus_Spark>(play, x: 1f);
         RunUntil(play.Level, () => spark.Transform.Parent == play.Trampoline.Transform);
 
         Assert.Equal(before, play.Trampoline.size);
@@ -230,7 +229,7 @@ public sealed class BonusTests
 
         RunUntil(play.Level, () => extra.IsDestroyed);
 
-        var copy = Assert.Single(play.Level.Context.Scenes.FindAll<FireMan>(), f => f != fireMan);
+        var copy = Assert.Single(play.Level.Context.Objects.FindAll<FireMan>(), f => f != fireMan);
         Assert.True(copy.bubleCopy);
         Assert.Equal(spareLives, copy.bubleLifs);
         Assert.False(fireMan.bubleCopy);
@@ -241,16 +240,7 @@ public sealed class BonusTests
         Assert.Equal(8.944f, velocity.Y, 0.01f);
     }
 
-    /// <summary>A firefighter waiting away from everything on a static body, as before the launch.</summary>
-    private static FireMan ParkedFireMan(Scene scene)
-    {
-        var obj = scene.CreateObject("FireMan");
-        obj.Transform.LocalPosition = new Vector3(-15f, 20f, 0f);
-        obj.AddComponent<Rigidbody>().BodyType = RigidbodyType.Static;
-        obj.AddComponent<BoxCollider>();
-        obj.AddComponent<SpriteRenderer>();
-        var fireMan = obj.AddComponent<FireMan>();
-        FireManLook.SuperGlow(fireMan, order: 0);
-        return fireMan;
-    }
+    /// <summary>The level's firefighter waiting away from everything on his static body, as before the launch.</summary>
+    private static FireMan ParkedFireMan(Scene scene) =>
+        scene.Add(FireManTemplate.Create(new FireManData(), new Vector3(-15f, 20f, 0f))).GetComponent<FireMan>()!;
 }

@@ -27,7 +27,7 @@ public sealed class LevelRun : IDisposable
 
     public EngineContext Context => _host.Context;
 
-    public GameManager Manager => Context.Scenes.FindFirst<GameManager>() ?? throw new InvalidOperationException("The level has no controller.");
+    public GameManager Manager => Context.Objects.FindFirst<GameManager>() ?? throw new InvalidOperationException("The level has no controller.");
 
     /// <summary>Plays until the win screen or the lose popup shows, or <paramref name="seconds"/> of game time pass.</summary>
     public Outcome PlayFor(float seconds)

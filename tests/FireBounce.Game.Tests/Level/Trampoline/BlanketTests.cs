@@ -1,7 +1,9 @@
 using System.Globalization;
+using System.Numerics;
 using FireBounce.Engine.Core;
-using FireBounce.Game.Level;
+using FireBounce.Game.Level.Trampoline;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Scenes.Level.Templates;
 
 namespace FireBounce.Game.Tests.Level.Trampoline;
 
@@ -57,6 +59,11 @@ public sealed class BlanketTests
     {
         using var rig = CarriersRig.Start();
         rig.Host.RunFrame();
+        // Out of place, to see the carriers take the first one's height while each ghost keeps its own.
+        var blanket = rig.Blanket;
+        blanket.character2!.Transform.Position += new Vector3(0f, -1f, 0f);
+        blanket.prizrakSharacter2!.Transform.Position += new Vector3(0f, 1f, 0f);
+        blanket.prizrakStrecher!.Transform.LocalScale = new Vector3(1f, 0.5f, 1f);
 
         foreach (float change in changes)
             rig.Blanket.SizeAdd(change);
@@ -64,7 +71,7 @@ public sealed class BlanketTests
         Assert.Equal(size, rig.Blanket.size);
         Assert.Equal(scale, rig.Blanket.Transform.LocalScale.X, Tolerance);
         Assert.Equal(size.ToString(CultureInfo.InvariantCulture), rig.Stats.BlanketText!.Text);
-        AssertEveryoneAtTheHandles(rig);
+        AssertEveryoneAtTheHandles(rig, secondGhostRaised: 1f, ghostStretcherHeight: 0.5f);
     }
 
     [Fact]
@@ -102,7 +109,7 @@ public sealed class BlanketTests
     {
         using var rig = CarriersRig.Start(extra: scene => scene.CreateObject("Debug").AddComponent<Test>());
         rig.Host.RunFrame();
-        var debug = rig.Context.Scenes.FindFirst<Test>()!;
+        var debug = rig.Context.Objects.FindFirst<Test>()!;
         int coins = GameController.getMoney();
 
         debug.BlanketUp();
@@ -115,23 +122,23 @@ public sealed class BlanketTests
         Assert.Equal(coins + 10, GameController.getMoney());
     }
 
-    private static void AssertEveryoneAtTheHandles(CarriersRig rig)
+    private static void AssertEveryoneAtTheHandles(CarriersRig rig, float secondGhostRaised = 0f, float ghostStretcherHeight = 1f)
     {
         var blanket = rig.Blanket;
         float handle1 = blanket.dotCh1!.Position.X, handle2 = blanket.dotCh2!.Position.X;
         Assert.Equal(HandleX(rig, -1), handle1, Tolerance);
         Assert.Equal(HandleX(rig, 1), handle2, Tolerance);
-        AssertAt(blanket.character1!, handle1, CarriersRig.CarriersHeight);
-        AssertAt(blanket.character2!, handle2, CarriersRig.CarriersHeight);
+        AssertAt(blanket.character1!, handle1, CarriersRig.StreetY);
+        AssertAt(blanket.character2!, handle2, CarriersRig.StreetY);
         float ghostsHeight = rig.Ghosts.Transform.Position.Y;
         AssertAt(blanket.prizrakSharacter1!, handle1, ghostsHeight);
-        AssertAt(blanket.prizrakSharacter2!, handle2, ghostsHeight + 1f);
+        AssertAt(blanket.prizrakSharacter2!, handle2, ghostsHeight + secondGhostRaised);
         Assert.Equal(blanket.Transform.LocalScale.X, blanket.prizrakStrecher!.Transform.LocalScale.X);
-        Assert.Equal(0.5f, blanket.prizrakStrecher.Transform.LocalScale.Y);
+        Assert.Equal(ghostStretcherHeight, blanket.prizrakStrecher.Transform.LocalScale.Y);
     }
 
     private static float HandleX(CarriersRig rig, int side) =>
-        rig.X + side * CarriersRig.HandleOffset * rig.Blanket.Transform.LocalScale.X;
+        rig.X + side * CrewTemplate.CarrierOffset * rig.Blanket.Transform.LocalScale.X;
 
     private static void AssertAt(GameObject obj, float x, float y)
     {

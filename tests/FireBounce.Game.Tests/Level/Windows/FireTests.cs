@@ -1,7 +1,8 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
-using FireBounce.Game.Level;
-using GameWindow = FireBounce.Game.Level.Window;
+using FireBounce.Game.Level.Girls;
+using FireBounce.Game.Level.Windows;
+using GameWindow = FireBounce.Game.Level.Windows.Window;
 
 namespace FireBounce.Game.Tests.Level.Windows;
 

@@ -1,26 +1,28 @@
 using System.Numerics;
-using FireBounce.Engine.Animation;
+using FireBounce.Engine.Audio;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
-using FireBounce.Engine.Physics;
-using FireBounce.Engine.Rendering;
-using FireBounce.Game.Level;
+using FireBounce.Game.Level.Content;
+using FireBounce.Game.Level.Trampoline;
 using FireBounce.Game.Profile;
-using GameWindow = FireBounce.Game.Level.Window;
+using FireBounce.Game.Scenes.Level;
+using FireBounce.Game.Scenes.Level.Templates;
+using FireBounce.Game.Shell;
+using GameWindow = FireBounce.Game.Level.Windows.Window;
+using LevelGirl = FireBounce.Game.Scenes.Level.Templates.GirlTemplate;
 
 namespace FireBounce.Game.Tests.Level.Windows;
 
 /// <summary>
-/// A headless level scene holding only the objects a test builds, over a real event bus and the
-/// real physics; one physics step per frame unless the test picks another frame time.
+/// A headless level scene holding only the objects a test places, copies of the level's own
+/// templates, over a real event bus and the real physics with the level's collision rules; one
+/// physics step per frame unless the test picks another frame time. The street's top is y = 0.
 /// </summary>
 internal sealed class LevelPlayfield : IDisposable
 {
     public const float StepFrame = 0.02f;
 
-    // Girls jump out through their own burning window frame, so the two layers must not meet.
-    public const int WindowLayer = 8;
-    public const int GirlLayer = 9;
+    private static readonly StreetData StreetLimits = new() { Left = -5f, Right = 5f };
 
     public LevelPlayfield(Action<Scene> build, int seed = 1, float frameTime = StepFrame, IReadOnlyDictionary<string, int>? storedInts = null)
     {
@@ -32,7 +34,7 @@ internal sealed class LevelPlayfield : IDisposable
         Host = new HeadlessHost(new EngineSettings { Scenes = [scene], ThrowOnComponentError = true, Seed = seed }, frameTime);
         foreach (var (key, value) in storedInts ?? new Dictionary<string, int>())
             Host.Context.Store.SetInt(key, value);
-        Host.Context.Physics.IgnoreLayerCollision(WindowLayer, GirlLayer);
+        LevelCollisions.Apply(Host.Context.Physics);
         Host.LoadScene(0);
     }
 
@@ -50,62 +52,39 @@ internal sealed class LevelPlayfield : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    /// <summary>A window with a solid 2 × 2 frame collider, a frame mask and three named fire templates.</summary>
+    /// <summary>The level's window burning at <paramref name="stage"/>, with its fire visuals and the given girls.</summary>
     public static GameWindow Window(Scene scene, int stage, Vector2 at, params GameObject[] girls)
     {
-        var obj = scene.Add(new GameObject("Window") { Layer = WindowLayer });
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        obj.AddComponent<BoxCollider>().Size = new Vector2(2f, 2f);
-        obj.AddComponent<SpriteMask>().Size = new Vector2(2f, 2f);
-        var window = obj.AddComponent<GameWindow>();
-        window.fireStage = stage;
-        window.fireStage1 = new GameObject("Fire1");
-        window.fireStage2 = new GameObject("Fire2");
-        window.fireStage3 = new GameObject("Fire3");
+        var data = new WindowData { Position = at, FireStage = stage, Girls = girls.Length };
+        var window = scene.Add(WindowTemplate.Create(data, WindowTemplate.Fires())).GetComponent<GameWindow>()!;
         window.girls = [.. girls];
         return window;
     }
 
-    /// <summary>A girl template as the scene data makes one: drawn inside the window frame, with her cry.</summary>
-    public static GameObject GirlTemplate(string name = "Girl", GameObject? coin = null)
+    /// <summary>The level's girl with her cry and her coin, named <paramref name="name"/> so that a test can tell the girls apart.</summary>
+    public static GameObject GirlTemplate(string name = "Girl")
     {
-        var template = new GameObject(name) { Layer = GirlLayer };
-        var sprite = template.AddComponent<SpriteRenderer>();
-        sprite.SortingLayer = "Building";
-        sprite.MaskInteraction = MaskInteraction.VisibleInsideMask;
-        template.AddComponent<Animator>();
-        template.AddComponent<Engine.Audio.AudioSource>().Clip = new Engine.Audio.AudioClip("cry", new short[44100]);
-        template.AddComponent<Girl>().coinGO = coin;
-        return template;
+        var girl = LevelGirl.Create(LevelGirl.Looks[0], LevelGirl.FlyingCoin(), GameSoundClips.Get(SoundNames.Cry));
+        girl.Name = name;
+        return girl;
     }
 
-    /// <summary>The street: a wide solid box on the ground layer, tagged as the ground, its top at <paramref name="top"/>.</summary>
-    public static GameObject Street(Scene scene, float top = 0f)
-    {
-        var street = scene.Add(new GameObject("Street") { Tag = GameTags.Ground, Layer = PhysicsLayers.Ground });
-        street.Transform.LocalPosition = new Vector3(0f, top - 0.5f, 0f);
-        street.AddComponent<BoxCollider>().Size = new Vector2(40f, 1f);
-        return street;
-    }
+    /// <summary>The level's ground under the street.</summary>
+    public static GameObject Street(Scene scene) => scene.Add(StreetTemplates.Ground(StreetLimits));
 
-    /// <summary>A trampoline: a trigger box with a <see cref="Blanket"/>, held by a carriers object.</summary>
-    public static Blanket Trampoline(Scene scene, Vector2 at, float width = 7f)
+    /// <summary>The level's trampoline of <paramref name="size"/>, at <paramref name="at"/>, held by a carriers object.</summary>
+    public static Blanket Trampoline(Scene scene, Vector2 at, float size = 7f)
     {
         var carriers = scene.Add(new GameObject("Player"));
-        var obj = new GameObject("Blanket", carriers.Transform);
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        var box = obj.AddComponent<BoxCollider>();
-        box.Size = new Vector2(width, 0.4f);
-        box.IsTrigger = true;
-        return obj.AddComponent<Blanket>();
+        carriers.Transform.LocalPosition = new Vector3(at.X, at.Y - CrewTemplate.TrampolineHeight, 0f);
+        return CrewTemplate.Trampoline(size, carriers.Transform).GetComponent<Blanket>()!;
     }
 
-    /// <summary>The ambulance: a solid box tagged as the hospital car, standing on the street at <paramref name="x"/>.</summary>
+    /// <summary>The level's ambulance, standing on the street at <paramref name="x"/>.</summary>
     public static GameObject Ambulance(Scene scene, float x)
     {
-        var car = scene.Add(new GameObject("Ambulance") { Tag = GameTags.HospitalCar });
-        car.Transform.LocalPosition = new Vector3(x, 1f, 0f);
-        car.AddComponent<BoxCollider>().Size = new Vector2(2f, 2f);
+        var car = scene.Add(StreetTemplates.Ambulance(StreetLimits));
+        car.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         return car;
     }
 

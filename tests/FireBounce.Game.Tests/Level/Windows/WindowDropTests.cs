@@ -1,6 +1,6 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
-using GameWindow = FireBounce.Game.Level.Window;
+using GameWindow = FireBounce.Game.Level.Windows.Window;
 
 namespace FireBounce.Game.Tests.Level.Windows;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
-using FireBounce.Game.Level;
-using GameWindow = FireBounce.Game.Level.Window;
+using FireBounce.Game.Level.Girls;
+using GameWindow = FireBounce.Game.Level.Windows.Window;
 
 namespace FireBounce.Game.Tests.Level.Windows;
 
@@ -27,9 +27,9 @@ public sealed class WindowTests
 
     [Theory]
     [InlineData(0, null, true)]
-    [InlineData(1, "Fire1", false)]
-    [InlineData(2, "Fire2", false)]
-    [InlineData(3, "Fire3", false)]
+    [InlineData(1, "FireStage1", false)]
+    [InlineData(2, "FireStage2", false)]
+    [InlineData(3, "FireStage3", false)]
     public void The_first_frame_shows_the_fire_of_the_start_stage_and_sets_the_frame_solid_while_it_burns(int stage, string? fire, bool trigger)
     {
         var (level, window) = Start(stage);
@@ -98,7 +98,7 @@ public sealed class WindowTests
             seen.Add((window.fireStage, window.curFire?.Name, IsTrigger(window)));
         }
 
-        Assert.Equal([(2, "Fire2", false), (1, "Fire1", false), (0, null, true), (0, null, true)], seen);
+        Assert.Equal([(2, "FireStage2", false), (1, "FireStage1", false), (0, null, true), (0, null, true)], seen);
         Assert.DoesNotContain(window.Transform.Children, child => child.GameObject.Name.StartsWith("Fire", StringComparison.Ordinal));
     }
 

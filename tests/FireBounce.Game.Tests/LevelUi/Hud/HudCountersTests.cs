@@ -3,8 +3,7 @@ using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.UI;
-using FireBounce.Game.LevelUi;
-using FireBounce.Game.Profile;
+using FireBounce.Game.LevelUi.Hud;
 
 namespace FireBounce.Game.Tests.LevelUi.Hud;
 
@@ -29,7 +28,7 @@ public sealed class HudCountersTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private CoinLevel Counter => _host.Context.Scenes.FindFirst<CoinLevel>()!;
+    private CoinLevel Counter => _host.Context.Objects.FindFirst<CoinLevel>()!;
 
     private GameObject FlyingCoin(Vector3 from, int count = 1)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Intro;
 
 namespace FireBounce.Game.Tests.LevelUi.Intro;
 
@@ -24,7 +24,7 @@ public sealed class CarTests
 
         host.RunFrames(10);
 
-        var position = host.Context.Scenes.FindObject("Car")!.Transform.Position;
+        var position = host.Context.Objects.FindObject("Car")!.Transform.Position;
         Assert.Equal(1f + vector * 0.5f, position.X, 4);
         Assert.Equal(-2f, position.Y);
         Assert.Equal(0f, position.Z);
@@ -36,7 +36,7 @@ public sealed class CarTests
         using var host = new HeadlessHost(new SceneDefinition("Street", scene => scene.CreateObject("Car").AddComponent<Car>()));
         host.FrameTime = 0.25f;
         host.LoadScene(0);
-        var car = host.Context.Scenes.FindObject("Car")!;
+        var car = host.Context.Objects.FindObject("Car")!;
 
         host.RunSeconds(24.75f);
         Assert.False(car.IsDestroyed);

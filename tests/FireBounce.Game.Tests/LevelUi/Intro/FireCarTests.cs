@@ -3,7 +3,7 @@ using FireBounce.Engine.Audio;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Game.Level;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Intro;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Tests.Shell;
 
@@ -32,8 +32,8 @@ public sealed class FireCarTests : IDisposable
         _host.LoadScene(0);
     }
 
-    private FireCar Engine => _host.Context.Scenes.FindAll<FireCar>(includeInactive: true)[0];
-    private GameManager Manager => _host.Context.Scenes.FindFirst<GameManager>()!;
+    private FireCar Engine => _host.Context.Objects.FindAll<FireCar>(includeInactive: true)[0];
+    private GameManager Manager => _host.Context.Objects.FindFirst<GameManager>()!;
     private IReadOnlyList<RecordedVoice> Voices => ((RecordingAudioOutput)_host.Context.Audio).Voices;
 
     public void Dispose() => _host.Dispose();

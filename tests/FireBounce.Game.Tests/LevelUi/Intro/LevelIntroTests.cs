@@ -1,6 +1,5 @@
 using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
-using FireBounce.Game.LevelUi;
 using FireBounce.Game.Tests.Level.Play;
 using FireBounce.Game.Tests.Scenes;
 

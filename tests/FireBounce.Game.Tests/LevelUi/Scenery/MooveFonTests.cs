@@ -2,7 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Rendering;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Scenery;
 
 namespace FireBounce.Game.Tests.LevelUi.Scenery;
 
@@ -31,7 +31,7 @@ public sealed class MooveFonTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private MooveFon Walker => _host.Context.Scenes.FindFirst<MooveFon>()!;
+    private MooveFon Walker => _host.Context.Objects.FindFirst<MooveFon>()!;
     private bool Mirrored => Walker.GetComponent<SpriteRenderer>()!.FlipX;
 
     [Fact]

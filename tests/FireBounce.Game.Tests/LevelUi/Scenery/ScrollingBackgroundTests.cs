@@ -2,7 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Physics;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Scenery;
 
 namespace FireBounce.Game.Tests.LevelUi.Scenery;
 
@@ -24,7 +24,7 @@ public sealed class ScrollingBackgroundTests
         return host;
     }
 
-    private static Vector3 StripAt(HeadlessHost host) => host.Context.Scenes.FindObject("Strip")!.Transform.LocalPosition;
+    private static Vector3 StripAt(HeadlessHost host) => host.Context.Objects.FindObject("Strip")!.Transform.LocalPosition;
 
     [Theory]
     [InlineData(-0.5f, -20.01f, 19.99f)]
@@ -54,7 +54,7 @@ public sealed class ScrollingBackgroundTests
         host.RunFrames(50);
 
         Assert.Equal(-0.5f, StripAt(host).X, 2);
-        Assert.Equal(20f, host.Context.Scenes.FindFirst<ScrollingObject>()!.groundHorizontalLength);
+        Assert.Equal(20f, host.Context.Objects.FindFirst<ScrollingObject>()!.groundHorizontalLength);
     }
 
     [Theory]

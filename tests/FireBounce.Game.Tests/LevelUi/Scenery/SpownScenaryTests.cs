@@ -2,7 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Game.Level;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Scenery;
 using FireBounce.Game.Profile;
 
 namespace FireBounce.Game.Tests.LevelUi.Scenery;
@@ -29,7 +29,7 @@ public sealed class SpownScenaryTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private Transform Spawner => _host.Context.Scenes.FindObject("Spawner")!.Transform;
+    private Transform Spawner => _host.Context.Objects.FindObject("Spawner")!.Transform;
     private List<GameObject> Copies => _host.Context.Scenes.ActiveScene!.Roots.Where(o => o.Name == "Prop" && !o.IsDestroyed).ToList();
 
     private void Launch()

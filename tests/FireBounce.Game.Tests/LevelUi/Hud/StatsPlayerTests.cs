@@ -1,6 +1,7 @@
 using System.Globalization;
+using FireBounce.Game.Tests.Level.Trampoline;
 
-namespace FireBounce.Game.Tests.Level.Trampoline;
+namespace FireBounce.Game.Tests.LevelUi.Hud;
 
 public sealed class StatsPlayerTests
 {

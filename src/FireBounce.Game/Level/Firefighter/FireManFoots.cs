@@ -1,7 +1,8 @@
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
+using FireBounce.Game.Level.Trampoline;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Firefighter;
 
 /// <summary>The collider at the firefighter's feet that also detects the trampoline.</summary>
 public sealed class FireManFoots : Component

@@ -2,10 +2,10 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Rendering;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.CameraFollow;
 using EngineCamera = FireBounce.Engine.Rendering.Camera;
 
-namespace FireBounce.Game.Tests.LevelUi.Camera;
+namespace FireBounce.Game.Tests.LevelUi.CameraFollow;
 
 public sealed class Camera2DFollowTDSTests : IDisposable
 {
@@ -22,7 +22,7 @@ public sealed class Camera2DFollowTDSTests : IDisposable
         Directory.Delete(_art, recursive: true);
     }
 
-    private Camera2DFollowTDS Follower => _host!.Context.Scenes.FindFirst<Camera2DFollowTDS>()!;
+    private Camera2DFollowTDS Follower => _host!.Context.Objects.FindFirst<Camera2DFollowTDS>()!;
     private Transform Target => Follower.player!;
     private Vector3 CameraAt => Follower.Transform.Position;
 

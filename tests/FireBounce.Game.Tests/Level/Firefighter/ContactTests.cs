@@ -1,13 +1,16 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
-using FireBounce.Game.Level;
+using FireBounce.Game.Level.Content;
+using FireBounce.Game.Level.Firefighter;
+using FireBounce.Game.Level.Hazards;
+using FireBounce.Game.Scenes.Level.Templates;
 using FireBounce.Game.Tests.Level.Windows;
 
 namespace FireBounce.Game.Tests.Level.Firefighter;
 
 // Inside the namespace, so that it wins over the test namespace of the same name.
-using Window = FireBounce.Game.Level.Window;
+using Window = FireBounce.Game.Level.Windows.Window;
 
 public sealed class ContactTests
 {
@@ -61,7 +64,7 @@ public sealed class ContactTests
     public void A_burning_window_bounces_him_back_and_loses_a_stage_while_he_plays_the_extinguishing()
     {
         using var rig = FireManRig.Start(new Vector2(0f, 0f), scene => BurningWindow(scene, new Vector2(0f, 2.5f), stage: 2));
-        var window = rig.Context.Scenes.FindFirst<Window>()!;
+        var window = rig.Context.Objects.FindFirst<Window>()!;
         rig.FireMan.startup = true;
         rig.Body.Velocity = new Vector2(0f, 8f);
 
@@ -97,7 +100,7 @@ public sealed class ContactTests
             var at = windowAt + new Vector2(fromX, fromY) - new Vector2(vx, vy) * (start * 0.004f);
             using var rig = FireManRig.Start(at, scene => BouncyWindow(scene, windowAt));
             rig.Context.Physics.Gravity = new Vector2(0f, -7f);
-            var window = rig.Context.Scenes.FindFirst<Window>()!;
+            var window = rig.Context.Objects.FindFirst<Window>()!;
             rig.FireMan.startup = true;
             rig.Body.Velocity = new Vector2(vx, vy);
 
@@ -113,7 +116,7 @@ public sealed class ContactTests
     public void The_super_firefighter_flies_through_a_burning_window_lowering_its_fire_at_each_entry()
     {
         using var rig = FireManRig.Start(new Vector2(0f, 0f), scene => BurningWindow(scene, new Vector2(0f, 2.5f), stage: 3));
-        var window = rig.Context.Scenes.FindFirst<Window>()!;
+        var window = rig.Context.Objects.FindFirst<Window>()!;
         rig.FireMan.startup = true;
         rig.FireMan.StartSuperFireMan(10);
         rig.Body.Velocity = new Vector2(0f, 9f);
@@ -221,22 +224,14 @@ public sealed class ContactTests
         Assert.True(rig.Velocity.LengthSquared() < 0.01f);
     }
 
-    private static void BurningWindow(Scene scene, Vector2 at, int stage)
-    {
-        var obj = FireManRig.Box(scene, "Window", at, new Vector2(1.5f, 1.5f));
-        obj.AddComponent<Window>().fireStage = stage;
-    }
+    private static void BurningWindow(Scene scene, Vector2 at, int stage) =>
+        scene.Add(WindowTemplate.Create(new WindowData { Position = at, FireStage = stage, Girls = 0 }, WindowTemplate.Fires()));
 
-    /// <summary>A window as a level builds one: 1 x 1.4, bouncy, at its largest stage, with one girl who stands in it from the first frame.</summary>
-    private static void BouncyWindow(Scene scene, Vector2 at)
-    {
-        var obj = FireManRig.Box(scene, "Window", at, new Vector2(1f, 1.4f));
-        (obj.GetComponent<BoxCollider>()!.Bounciness, obj.GetComponent<BoxCollider>()!.Friction) = (0.6f, 0f);
-        var window = obj.AddComponent<Window>();
-        window.fireStage = 3;
-        window.girls = [LevelPlayfield.GirlTemplate()];
-    }
+    /// <summary>A window as the level builds one, at its largest stage, with one girl who stands in it from the first frame.</summary>
+    private static void BouncyWindow(Scene scene, Vector2 at) =>
+        LevelPlayfield.Window(scene, 3, at, LevelPlayfield.GirlTemplate());
 
+    /// <summary>The level's ground; as a trigger it meets him as the super firefighter's own trigger box does.</summary>
     private static void Ground(Scene scene, bool trigger) =>
-        FireManRig.Box(scene, "Ground", new Vector2(0f, -1f), new Vector2(20f, 1f), trigger, PhysicsLayers.Ground);
+        FireManRig.Ground(scene, top: -0.5f).GetComponent<BoxCollider>()!.IsTrigger = trigger;
 }

@@ -1,7 +1,7 @@
 using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
-using FireBounce.Game.Level;
+using FireBounce.Game.Level.Firefighter;
 
 namespace FireBounce.Game.Tests.Level.Firefighter;
 
@@ -21,7 +21,7 @@ public sealed class WildTests
             decoration.wild = wild;
         }));
         host.LoadScene(0);
-        var found = host.Context.Scenes.FindFirst<Wild>()!;
+        var found = host.Context.Objects.FindFirst<Wild>()!;
         found.flag1!.SetBool("Wild", !wild);
         found.flag2!.SetBool("Wild", !wild);
 

@@ -1,10 +1,10 @@
 using System.Globalization;
 using FireBounce.Engine.Core;
-using FireBounce.Game.LevelUi;
+using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Tests.Profile;
 
-namespace FireBounce.Game.Tests.LevelUi;
+namespace FireBounce.Game.Tests.LevelUi.Hud;
 
 public sealed class CoinsTests
 {
@@ -44,7 +44,7 @@ public sealed class CoinsTests
     {
         using var game = new TestGame(StoredCoins(10), SceneWithDisplay);
         game.Host.RunFrame();
-        var display = game.Host.Context.Scenes.FindFirst<Coins>()!;
+        var display = game.Host.Context.Objects.FindFirst<Coins>()!;
         display.Enabled = false;
         game.Store.SetInt("coin", 75);
 
@@ -62,7 +62,7 @@ public sealed class CoinsTests
     {
         using var game = new TestGame(StoredCoins(stored), SceneWithDisplay);
         game.Host.RunFrame();
-        game.Host.Context.Scenes.FindFirst<Coins>()!.textCoins!.Text = "marker";
+        game.Host.Context.Objects.FindFirst<Coins>()!.textCoins!.Text = "marker";
 
         GameController.addCoins(change);
 
@@ -90,7 +90,7 @@ public sealed class CoinsTests
             TestGame.MoneyDisplay(scene, "Second");
         });
         game.Host.RunFrame();
-        var displays = game.Host.Context.Scenes.FindAll<Coins>();
+        var displays = game.Host.Context.Objects.FindAll<Coins>();
         displays[1].textCoins!.Text = "marker";
 
         GameController.addCoins(1);
@@ -123,7 +123,7 @@ public sealed class CoinsTests
             game.Host.RunFrame();
             Assert.Equal("1234567", game.CoinText);
 
-            var display = game.Host.Context.Scenes.FindFirst<Coins>()!;
+            var display = game.Host.Context.Objects.FindFirst<Coins>()!;
             display.UpdateText(-42);
             Assert.Equal("-42", game.CoinText);
         }

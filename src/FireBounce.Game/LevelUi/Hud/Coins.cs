@@ -3,7 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Profile;
 
-namespace FireBounce.Game.LevelUi;
+namespace FireBounce.Game.LevelUi.Hud;
 
 /// <summary>Shows the player's total money; refreshed on "UpdateMoneyUI" and after every change of money.</summary>
 public sealed class Coins : Component

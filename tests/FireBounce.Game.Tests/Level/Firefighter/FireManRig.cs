@@ -4,27 +4,25 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
-using FireBounce.Game.Level;
+using FireBounce.Game.Level.Content;
+using FireBounce.Game.Level.Firefighter;
+using FireBounce.Game.Level.Trampoline;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes.Level;
+using FireBounce.Game.Scenes.Level.Templates;
 
-// Not named after the folder: a namespace called FireMan would hide the FireMan class from every test under Level.
 namespace FireBounce.Game.Tests.Level.Firefighter;
 
 /// <summary>
-/// A scene with the event bus and a dynamic firefighter built as a level's scene data builds him:
-/// his own box, a body part that gives his width, a sprite, an animator, a trail and the super
-/// state's halo. Tests add
-/// trampolines, windows, hazards, walls and ground around him.
+/// A scene with the event bus, the level's collision rules and the level's firefighter, his body made
+/// dynamic as the launch makes it. Tests add trampolines, windows, hazards, walls and ground around him.
 /// </summary>
 public sealed class FireManRig : IDisposable
 {
-    public const float BodyWidth = 1f;
-
     private FireManRig(HeadlessHost host)
     {
         Host = host;
-        FireMan = host.Context.Scenes.FindFirst<FireMan>()!;
+        FireMan = host.Context.Objects.FindFirst<FireMan>()!;
     }
 
     public HeadlessHost Host { get; }
@@ -55,26 +53,28 @@ public sealed class FireManRig : IDisposable
         return new FireManRig(host);
     }
 
-    public static Blanket Trampoline(Scene scene, Vector2 at, float width, float size = 7f)
+    /// <summary>The level's trampoline of <paramref name="size"/>, standing on its own at <paramref name="at"/>.</summary>
+    public static Blanket Trampoline(Scene scene, Vector2 at, float size = 7f)
     {
-        var trampoline = Box(scene, "Blanket", at, new Vector2(width, 0.3f), trigger: true);
-        trampoline.AddComponent<SpriteRenderer>();
-        var animator = trampoline.AddComponent<Animator>();
-        animator.AddState("Idle");
-        animator.AddState("Jump", new FrameClip(10f, false, "a", "b", "c"));
-        var blanket = trampoline.AddComponent<Blanket>();
-        blanket.size = size;
-        return blanket;
+        var trampoline = scene.Add(CrewTemplate.Trampoline(size));
+        trampoline.Transform.LocalPosition = new Vector3(at, 0f);
+        return trampoline.GetComponent<Blanket>()!;
     }
 
-    public static GameObject Box(Scene scene, string name, Vector2 at, Vector2 size, bool trigger = false, int layer = 0)
+    /// <summary>The level's ground, its top at <paramref name="top"/>.</summary>
+    public static GameObject Ground(Scene scene, float top)
+    {
+        var ground = scene.Add(StreetTemplates.Ground(new StreetData { Left = -5f, Right = 5f }));
+        ground.Transform.LocalPosition += new Vector3(0f, top, 0f);
+        return ground;
+    }
+
+    /// <summary>A test prop: a plain box collider on the default layer.</summary>
+    public static GameObject Box(Scene scene, string name, Vector2 at, Vector2 size)
     {
         var obj = scene.CreateObject(name);
-        obj.Layer = layer;
         obj.Transform.LocalPosition = new Vector3(at, 0f);
-        var box = obj.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = trigger;
+        obj.AddComponent<BoxCollider>().Size = size;
         return obj;
     }
 
@@ -93,21 +93,10 @@ public sealed class FireManRig : IDisposable
 
     private static void Build(Scene scene, Vector2 at, Action<Scene>? extra)
     {
+        LevelCollisions.Apply(EngineContext.Current.Physics);
         scene.Add(new GameObject("EventManager")).AddComponent<EventAggregator>();
-        var obj = scene.CreateObject("FireMan");
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        var body = obj.AddComponent<Rigidbody>();
-        (body.FreezeRotation, body.NeverSleep) = (true, true);
-        obj.AddComponent<BoxCollider>().Size = new Vector2(0.8f, 1.2f);
-        obj.AddComponent<SpriteRenderer>();
-        obj.AddComponent<Animator>();
-        obj.AddComponent<TrailRenderer>();
-        var width = new GameObject("Body", obj.Transform).AddComponent<BoxCollider>();
-        width.Size = new Vector2(BodyWidth, 1.2f);
-        width.Enabled = false;
-        var fireMan = obj.AddComponent<FireMan>();
-        fireMan.body = width.GameObject;
-        FireManLook.SuperGlow(fireMan, order: 0);
+        var fireMan = scene.Add(FireManTemplate.Create(new FireManData(), new Vector3(at, 0f)));
+        fireMan.GetComponent<Rigidbody>()!.BodyType = RigidbodyType.Dynamic;
         extra?.Invoke(scene);
     }
 }

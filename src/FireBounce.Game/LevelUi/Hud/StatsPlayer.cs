@@ -2,7 +2,7 @@ using System.Globalization;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.LevelUi.Hud;
 
 /// <summary>Shows the trampoline's size and the carriers' top speed.</summary>
 public sealed class StatsPlayer : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
 
-namespace FireBounce.Game.LevelUi;
+namespace FireBounce.Game.LevelUi.CameraFollow;
 
 /// <summary>Slides its camera smoothly towards the followed object after every frame, optionally inside a background's bounds.</summary>
 public sealed class Camera2DFollowTDS : Component

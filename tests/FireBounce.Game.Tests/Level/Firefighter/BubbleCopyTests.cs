@@ -1,9 +1,8 @@
 using System.Numerics;
-using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
-using FireBounce.Engine.Rendering;
-using FireBounce.Game.Level;
+using FireBounce.Game.Level.Firefighter;
+using FireBounce.Game.Tests.Level.Windows;
 
 namespace FireBounce.Game.Tests.Level.Firefighter;
 
@@ -14,10 +13,10 @@ public sealed class BubbleCopyTests
     [Fact]
     public void A_copy_with_one_spare_life_is_thrown_up_again_with_its_girls_released_then_bursts_at_its_second_death()
     {
+        // A trigger ground: a copy is never launched, and only a trigger contact with the ground ends an unlaunched firefighter.
         using var rig = FireManRig.Start(new Vector2(-6f, 8f), scene =>
-            FireManRig.Box(scene, "Ground", new Vector2(0f, -1f), new Vector2(30f, 1f), trigger: true, PhysicsLayers.Ground));
+            FireManRig.Ground(scene, top: -0.5f).GetComponent<BoxCollider>()!.IsTrigger = true);
         rig.Body.BodyType = RigidbodyType.Static;
-        rig.FireMan.explosionBublePrefab = new GameObject("Pop");
         rig.Host.RunFrame();
         var copy = BubbleCopy(rig, lives: 1);
         var girl = CarriedGirl(copy);
@@ -31,12 +30,12 @@ public sealed class BubbleCopyTests
 
         rig.RunUntil(() => copy.IsDestroyed);
 
-        var pop = rig.Context.Scenes.FindObject("Pop");
+        var pop = rig.Context.Objects.FindObject("Pop");
         Assert.NotNull(pop);
         Assert.Equal(copy.Transform.Position.X, pop.Transform.Position.X, Tolerance);
         Assert.False(rig.FireMan.IsDestroyed);
         rig.Host.RunSeconds(1.6f);
-        Assert.Null(rig.Context.Scenes.FindObject("Pop"));
+        Assert.Null(rig.Context.Objects.FindObject("Pop"));
     }
 
     [Fact]
@@ -73,12 +72,5 @@ public sealed class BubbleCopyTests
         return copy;
     }
 
-    private static GameObject CarriedGirl(FireMan carrier)
-    {
-        var girl = new GameObject("Girl", carrier.Transform);
-        girl.AddComponent<SpriteRenderer>();
-        girl.AddComponent<Animator>();
-        girl.AddComponent<Girl>();
-        return girl;
-    }
+    private static GameObject CarriedGirl(FireMan carrier) => LevelPlayfield.GirlTemplate().Copy(carrier.Transform);
 }

@@ -4,10 +4,13 @@ using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
+using FireBounce.Game.Level.Girls;
+using FireBounce.Game.Level.Hazards;
+using FireBounce.Game.Level.Trampoline;
+using FireBounce.Game.Level.Windows;
 using FireBounce.Game.Profile;
-using FireBounce.Game.Scenes;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Firefighter;
 
 /// <summary>The bouncing firefighter: launch velocities, contacts with windows, hazards, trampoline and ground.</summary>
 public sealed class FireMan : Component
@@ -216,7 +219,7 @@ public sealed class FireMan : Component
     protected override void Start()
     {
         timeSuperFireMan += GameController.getUpBonus(SuperUpgradeSlot);
-        gameManager = Context.Scenes.FindFirst<GameManager>() ?? gameManager;
+        gameManager = Context.Objects.FindFirst<GameManager>() ?? gameManager;
         rb = GetComponent<Rigidbody>();
         EventAggregator.StartListening(GameManager.LaunchEvent, SetStartuptrue);
     }

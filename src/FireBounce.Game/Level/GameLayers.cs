@@ -1,4 +1,4 @@
-namespace FireBounce.Game.Scenes;
+namespace FireBounce.Game.Level;
 
 /// <summary>The sorting layers of the game's world sprites, back to front.</summary>
 public static class GameLayers

@@ -3,43 +3,47 @@ using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
-using FireBounce.Game.Level;
+using FireBounce.Game.Level.Content;
+using FireBounce.Game.Level.Girls;
+using FireBounce.Game.Level.Trampoline;
+using FireBounce.Game.Scenes.Level.Templates;
+using FireBounce.Game.Tests.Level.Windows;
 
 namespace FireBounce.Game.Tests.Level.Firefighter;
 
 // Inside the namespace, so that it wins over the test namespace of the same name.
-using Window = FireBounce.Game.Level.Window;
+using Window = FireBounce.Game.Level.Windows.Window;
 
 public sealed class LandingTests
 {
     private const float Tolerance = 2e-3f;
-    private const float TrampolineWidth = 3f;
 
     [Fact]
     public void Falling_onto_the_trampoline_gives_a_new_launch_and_plays_its_bounce()
     {
-        using var rig = FireManRig.Start(new Vector2(0f, 3f), scene => FireManRig.Trampoline(scene, Vector2.Zero, TrampolineWidth));
+        using var rig = FireManRig.Start(new Vector2(0f, 3f), scene => FireManRig.Trampoline(scene, Vector2.Zero));
         rig.Body.Velocity = new Vector2(0.1f, -10f);
 
         rig.RunUntil(() => rig.Velocity.Y > 0f);
 
         Assert.Equal(1.961f, rig.Velocity.X, Tolerance);
         Assert.Equal(9.806f, rig.Velocity.Y, Tolerance);
-        Assert.True(rig.Context.Scenes.FindFirst<Blanket>()!.anim!.IsPlaying("Jump"));
+        Assert.True(rig.Context.Objects.FindFirst<Blanket>()!.anim!.IsPlaying("Jump"));
     }
 
-    // Body width 1 and trampoline width 3 as configured, although the trampoline of size 17 is drawn twice as wide.
+    // Half of his 0.7 wide body and of the 2.2 wide trampoline make a reach of 1.45, so ±0.725 is half
+    // the reach, although the trampoline of size 17 is drawn twice as wide.
     [Theory]
-    [InlineData(-1f, -4f, -8f, -2.425f, 9.701f)]
-    [InlineData(1f, 4f, -8f, 2.425f, 9.701f)]
-    [InlineData(-1f, 4f, -8f, 6f, 8f)]
+    [InlineData(-0.725f, -4f, -8f, -2.425f, 9.701f)]
+    [InlineData(0.725f, 4f, -8f, 2.425f, 9.701f)]
+    [InlineData(-0.725f, 4f, -8f, 6f, 8f)]
     [InlineData(0f, 3f, -6f, 4.472f, 8.944f)]
     public void Landing_off_centre_pushes_him_towards_the_centre_by_the_configured_widths(
         float x, float vx, float vy, float ex, float ey)
     {
-        using var rig = FireManRig.Start(new Vector2(x, 0.5f), scene => FireManRig.Trampoline(scene, Vector2.Zero, TrampolineWidth, size: 17f));
+        using var rig = FireManRig.Start(new Vector2(x, 0.5f), scene => FireManRig.Trampoline(scene, Vector2.Zero, size: 17f));
         rig.Host.RunFrame();
-        var blanket = rig.Context.Scenes.FindFirst<Blanket>()!;
+        var blanket = rig.Context.Objects.FindFirst<Blanket>()!;
         Assert.Equal(2f, blanket.Transform.LocalScale.X, Tolerance);
         rig.FireMan.Transform.Position = new Vector3(x, 0.5f, 0f);
         rig.Body.Velocity = new Vector2(vx, vy);
@@ -60,7 +64,7 @@ public sealed class LandingTests
         });
         rig.Body.BodyType = RigidbodyType.Static;
         rig.Host.RunFrame();
-        var windows = rig.Context.Scenes.FindAll<Window>();
+        var windows = rig.Context.Objects.FindAll<Window>();
         var girls = windows.Select(w => w.curGirl!).ToArray();
 
         foreach (var window in windows)
@@ -79,10 +83,10 @@ public sealed class LandingTests
         using var rig = FireManRig.Start(new Vector2(0f, 0f), scene =>
         {
             ExtinguishedWindow(scene, new Vector2(0f, 3f));
-            FireManRig.Trampoline(scene, new Vector2(0f, -2f), TrampolineWidth);
+            FireManRig.Trampoline(scene, new Vector2(0f, -2f));
         });
         rig.Host.RunFrame();
-        var girl = rig.Context.Scenes.FindFirst<Window>()!.curGirl!;
+        var girl = rig.Context.Objects.FindFirst<Window>()!.curGirl!;
         rig.FireMan.startup = true;
         rig.Body.Velocity = new Vector2(0f, 9f);
 
@@ -96,13 +100,8 @@ public sealed class LandingTests
 
     private static void ExtinguishedWindow(Scene scene, Vector2 at)
     {
-        var obj = FireManRig.Box(scene, "Window", at, new Vector2(1.5f, 1.5f));
-        var girl = new GameObject("Girl");
-        var sprite = girl.AddComponent<SpriteRenderer>();
-        sprite.MaskInteraction = MaskInteraction.VisibleInsideMask;
-        girl.AddComponent<Animator>();
-        girl.AddComponent<Girl>();
-        obj.AddComponent<Window>().girls = [girl];
+        var window = scene.Add(WindowTemplate.Create(new WindowData { Position = at, FireStage = 0, Girls = 1 }, WindowTemplate.Fires()));
+        window.GetComponent<Window>()!.girls = [LevelPlayfield.GirlTemplate()];
     }
 
     private static void AssertCarried(FireManRig rig, GameObject girl, float side, bool mirrored)

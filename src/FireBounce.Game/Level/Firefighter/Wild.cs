@@ -1,7 +1,7 @@
 using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
 
-namespace FireBounce.Game.Level;
+namespace FireBounce.Game.Level.Firefighter;
 
 /// <summary>Two decorative flags.</summary>
 public sealed class Wild : Component
