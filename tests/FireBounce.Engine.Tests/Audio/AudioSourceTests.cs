@@ -39,7 +39,7 @@ public sealed class AudioSourceTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void PlayStartsTheClipOnTheHostsOutputWithItsVolumeAndLooping()
+    public void Play_starts_the_clip_on_the_hosts_output_with_its_volume_and_looping()
     {
         _source.Volume = 0.4f;
         _source.Loop = true;
@@ -60,7 +60,7 @@ public sealed class AudioSourceTests : IDisposable
     [InlineData(1f)]
     [InlineData(0f)]
     [InlineData(3f)]
-    public void AOneShotPlaysForItsLengthOfRealTime(float timeScale)
+    public void A_one_shot_plays_for_its_length_of_real_time(float timeScale)
     {
         _host.Context.Time.TimeScale = timeScale;
         _source.Play();
@@ -72,7 +72,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void ALoopPlaysUntilStopped()
+    public void A_loop_plays_until_stopped()
     {
         _source.Loop = true;
         _source.Play();
@@ -89,7 +89,7 @@ public sealed class AudioSourceTests : IDisposable
     [InlineData(0.25f, 0.25f)]
     [InlineData(1.5f, 1f)]
     [InlineData(-0.2f, 0f)]
-    public void AVolumeChangeReachesThePlayingSoundClamped(float set, float heard)
+    public void A_volume_change_reaches_the_playing_sound_clamped(float set, float heard)
     {
         _source.Play();
 
@@ -100,7 +100,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PlayingAgainCutsOffTheSoundAndStartsItAfresh()
+    public void Playing_again_cuts_off_the_sound_and_starts_it_afresh()
     {
         _source.Play();
         _host.RunFrames(3);
@@ -118,7 +118,7 @@ public sealed class AudioSourceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(WaysToSilence))]
-    public void ALoopStopsWhenItsObjectGoesAway(string how)
+    public void A_loop_stops_when_its_object_goes_away(string how)
     {
         _source.Loop = true;
         _source.Play();
@@ -138,7 +138,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void AnInactiveSourcePlaysNothingAndSaysWhy()
+    public void An_inactive_source_plays_nothing_and_says_why()
     {
         _parent.SetActive(false);
 
@@ -150,7 +150,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PlayingWithoutAClipIsAMistake()
+    public void Playing_without_a_clip_is_a_mistake()
     {
         _source.Clip = null;
 
@@ -159,7 +159,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void ACopyTakesTheSettingsButNotTheSound()
+    public void A_copy_takes_the_settings_but_not_the_sound()
     {
         _source.Volume = 0.3f;
         _source.Loop = true;

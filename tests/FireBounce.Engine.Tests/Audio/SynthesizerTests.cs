@@ -29,7 +29,7 @@ public sealed class SynthesizerTests(GameSoundsFixture fixture) : IClassFixture<
         [SoundNames.Bounce, SoundNames.Hiss, SoundNames.Coin, SoundNames.Cry, SoundNames.Bat, SoundNames.Burst, SoundNames.Win, SoundNames.Lose];
 
     [Fact]
-    public void EverySoundIsMadeAndNamedAsTheTableSays()
+    public void Every_sound_is_made_and_named_as_the_table_says()
     {
         Assert.Equal(Lengths.Select(row => (string)row[0]).Order(StringComparer.Ordinal), fixture.Sounds.Keys.Order(StringComparer.Ordinal));
         Assert.All(fixture.Sounds, pair => Assert.Equal(pair.Key, pair.Value.Name));
@@ -38,7 +38,7 @@ public sealed class SynthesizerTests(GameSoundsFixture fixture) : IClassFixture<
 
     [Theory]
     [MemberData(nameof(Lengths))]
-    public void SoundsLastASensibleTime(string name, double shortest, double longest)
+    public void Sounds_last_a_sensible_time(string name, double shortest, double longest)
     {
         var clip = fixture.Sounds[name];
         Assert.Equal(Rate, clip.SampleRate);
@@ -48,7 +48,7 @@ public sealed class SynthesizerTests(GameSoundsFixture fixture) : IClassFixture<
     /// <summary>Loud enough to hear, never clipping: the peak lies between −12 and −1 dB of full scale.</summary>
     [Theory]
     [MemberData(nameof(Names))]
-    public void PeaksStayBelowFullScaleButAreNotFaint(string name)
+    public void Peaks_stay_below_full_scale_but_are_not_faint(string name)
     {
         double peak = fixture.Samples(name).Max(Math.Abs);
         Assert.InRange(20 * Math.Log10(peak), -12, -1);
@@ -61,7 +61,7 @@ public sealed class SynthesizerTests(GameSoundsFixture fixture) : IClassFixture<
     /// </summary>
     [Theory]
     [MemberData(nameof(Loops))]
-    public void LoopsJoinTheirEndToTheirStartWithoutAClick(string name)
+    public void Loops_join_their_end_to_their_start_without_a_click(string name)
     {
         var s = fixture.Samples(name);
         double At(int i) => s[(i + s.Length) % s.Length];
@@ -79,7 +79,7 @@ public sealed class SynthesizerTests(GameSoundsFixture fixture) : IClassFixture<
     /// <summary>A one-shot starts and ends in silence, so neither its start nor its end clicks.</summary>
     [Theory]
     [MemberData(nameof(OneShots))]
-    public void OneShotsBeginAndEndInSilence(string name)
+    public void One_shots_begin_and_end_in_silence(string name)
     {
         var s = fixture.Samples(name);
         int edge = Rate / 1000;
@@ -88,7 +88,7 @@ public sealed class SynthesizerTests(GameSoundsFixture fixture) : IClassFixture<
     }
 
     [Fact]
-    public void TheSirenWailsHighThenLowEverySecond()
+    public void The_siren_wails_high_then_low_every_second()
     {
         var s = fixture.Samples(SoundNames.Siren);
         int half = s.Length / 2;
@@ -99,7 +99,7 @@ public sealed class SynthesizerTests(GameSoundsFixture fixture) : IClassFixture<
     }
 
     [Fact]
-    public void TheSameSoundsComeOutEveryTime()
+    public void The_same_sounds_come_out_every_time()
     {
         var again = Synthesizer.CreateGameSounds();
         Assert.All(fixture.Sounds, pair => Assert.True(

@@ -5,7 +5,7 @@ namespace FireBounce.Engine.Tests.Core;
 public sealed class ActivationTests
 {
     [Fact]
-    public void DeactivatingAParentDisablesItsSubtreeAndStopsItsRoutines()
+    public void Deactivating_a_parent_disables_its_subtree_and_stops_its_routines()
     {
         Recorder crew = null!, hose = null!;
         using var host = TestHost.Load(scene =>
@@ -35,7 +35,7 @@ public sealed class ActivationTests
     }
 
     [Fact]
-    public void AChildSwitchedOffItselfStaysInactiveWhenItsParentReactivates()
+    public void A_child_switched_off_itself_stays_inactive_when_its_parent_reactivates()
     {
         Recorder crew = null!, spare = null!;
         using var host = TestHost.Load(scene =>
@@ -54,7 +54,7 @@ public sealed class ActivationTests
     }
 
     [Fact]
-    public void AComponentDisabledAloneKeepsItsRoutinesButMissesItsUpdates()
+    public void A_component_disabled_alone_keeps_its_routines_but_misses_its_updates()
     {
         Recorder pump = null!;
         using var host = TestHost.Load(scene => pump = scene.Recorded("Pump").On("Start", p => p.StartRoutine(p.Ticking("tick"))));
@@ -68,7 +68,7 @@ public sealed class ActivationTests
     }
 
     [Fact]
-    public void AnObjectInactiveAtLoadIsCreatedOnlyWhenFirstActivated()
+    public void An_object_inactive_at_load_is_created_only_when_first_activated()
     {
         Recorder reserve = null!;
         using var host = TestHost.Load(scene =>
@@ -88,7 +88,7 @@ public sealed class ActivationTests
     }
 
     [Fact]
-    public void ADisabledComponentIsCreatedButEnabledAndStartedOnlyWhenSwitchedOn()
+    public void A_disabled_component_is_created_but_enabled_and_started_only_when_switched_on()
     {
         Recorder siren = null!;
         using var host = TestHost.Load(scene =>
@@ -106,7 +106,7 @@ public sealed class ActivationTests
     }
 
     [Fact]
-    public void AComponentSwitchedOffDuringItsAwakeIsNeverEnabledOrDisabled()
+    public void A_component_switched_off_during_its_awake_is_never_enabled_or_disabled()
     {
         Recorder alarm = null!;
         using var host = TestHost.Load(scene => alarm = scene.Recorded("Alarm").On("Awake", a => a.Enabled = false));
@@ -119,7 +119,7 @@ public sealed class ActivationTests
     }
 
     [Fact]
-    public void ASiblingSwitchedOffBeforeItsAwakeIsStillCreatedButNotEnabled()
+    public void A_sibling_switched_off_before_its_awake_is_still_created_but_not_enabled()
     {
         using var host = TestHost.Load(scene =>
         {
@@ -137,7 +137,7 @@ public sealed class ActivationTests
     }
 
     [Fact]
-    public void AChildLeavingItsParentWhileWakingLetsItsSiblingsWake()
+    public void A_child_leaving_its_parent_while_waking_lets_its_siblings_wake()
     {
         using var host = TestHost.Load(scene =>
         {

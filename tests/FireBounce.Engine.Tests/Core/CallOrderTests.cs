@@ -6,7 +6,7 @@ namespace FireBounce.Engine.Tests.Core;
 public sealed class CallOrderTests
 {
     [Fact]
-    public void ALoadedSceneCreatesAndEnablesEverythingBeforeAnyStart()
+    public void A_loaded_scene_creates_and_enables_everything_before_any_start()
     {
         using var host = TestHost.Load(scene =>
         {
@@ -34,7 +34,7 @@ public sealed class CallOrderTests
     [InlineData(0.02f, 0.5f, new[] { 0, 1, 0, 1 })]
     [InlineData(0.1f, 1f, new[] { 5, 5, 5, 5 })]
     [InlineData(0.05f, 0f, new[] { 0, 0, 0, 0 })]
-    public void PhysicsStepsRunOncePerFixedStepOfGameTime(float frameTime, float timeScale, int[] expectedSteps)
+    public void Physics_steps_run_once_per_fixed_step_of_game_time(float frameTime, float timeScale, int[] expectedSteps)
     {
         using var host = TestHost.Load(scene => scene.Recorded("Body"), frameTime);
         host.Context.Time.TimeScale = timeScale;
@@ -54,7 +54,7 @@ public sealed class CallOrderTests
     [InlineData(0.05f)]
     [InlineData(1f / 3f)]
     [InlineData(2f)]
-    public void TheFixedClockKeepsPaceWithGameTime(float frameTime)
+    public void The_fixed_clock_keeps_pace_with_game_time(float frameTime)
     {
         int steps = 0;
         using var host = TestHost.Load(scene => scene.Recorded("Body").On("FixedUpdate", _ => steps++), frameTime);
@@ -66,7 +66,7 @@ public sealed class CallOrderTests
     }
 
     [Fact]
-    public void AtTimeScaleZeroUpdateStillRunsWithNoGameTime()
+    public void At_time_scale_zero_update_still_runs_with_no_game_time()
     {
         var deltas = new List<float>();
         using var host = TestHost.Load(
@@ -81,7 +81,7 @@ public sealed class CallOrderTests
     }
 
     [Fact]
-    public void AFrameRunsStepsUpdatesRoutinesLateUpdatesDestroysThenEndOfFrameRoutines()
+    public void A_frame_runs_steps_updates_routines_late_updates_destroys_then_end_of_frame_routines()
     {
         using var host = TestHost.Load(scene =>
         {
@@ -113,7 +113,7 @@ public sealed class CallOrderTests
     [Theory]
     [InlineData("AddComponent")]
     [InlineData("Copy")]
-    public void AComponentCreatedDuringUpdateIsCreatedAtOnceAndStartsNextFrame(string how)
+    public void A_component_created_during_update_is_created_at_once_and_starts_next_frame(string how)
     {
         var template = new GameObject("Rookie");
         template.AddComponent<Recorder>();
@@ -149,7 +149,7 @@ public sealed class CallOrderTests
     }
 
     [Fact]
-    public void AComponentCreatedDuringAPhysicsStepStartsBeforeItsFirstUpdate()
+    public void A_component_created_during_a_physics_step_starts_before_its_first_update()
     {
         using var host = TestHost.Load(scene => scene.Recorded("Chief").On("FixedUpdate", chief =>
         {
@@ -168,7 +168,7 @@ public sealed class CallOrderTests
     }
 
     [Fact]
-    public void RepeatingCallsReachOverridesInheritedFromAGameBaseClass()
+    public void Repeating_calls_reach_overrides_inherited_from_a_game_base_class()
     {
         using var host = TestHost.Load(scene =>
         {

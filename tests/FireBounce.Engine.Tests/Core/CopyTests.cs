@@ -25,7 +25,7 @@ public sealed class CopyTests
     }
 
     [Fact]
-    public void ConfiguredValuesAreCopiedAndRunStateStartsFresh()
+    public void Configured_values_are_copied_and_run_state_starts_fresh()
     {
         using var host = TestHost.Load(_ => { });
         var template = new GameObject("Truck") { Tag = "Vehicle", Layer = 9 };
@@ -46,7 +46,7 @@ public sealed class CopyTests
     }
 
     [Fact]
-    public void ReferencesIntoTheCopiedTreePointAtTheCopyAndOthersStay()
+    public void References_into_the_copied_tree_point_at_the_copy_and_others_stay()
     {
         GameObject station = null!;
         using var host = TestHost.Load(scene => station = scene.CreateObject("Station"));
@@ -77,7 +77,7 @@ public sealed class CopyTests
     }
 
     [Fact]
-    public void ACopiedButtonCallsTheCopysOwnComponents()
+    public void A_copied_button_calls_the_copys_own_components()
     {
         using var host = TestHost.Load(_ => { });
         var template = new GameObject("Tap");
@@ -94,7 +94,7 @@ public sealed class CopyTests
     }
 
     [Fact]
-    public void TheCopyKeepsTheTemplatesActiveFlags()
+    public void The_copy_keeps_the_templates_active_flags()
     {
         using var host = TestHost.Load(_ => { });
         var template = new GameObject("Popup");
@@ -115,7 +115,7 @@ public sealed class CopyTests
     [Theory]
     [InlineData(false, 10f, 2f, 90f, 2f)]
     [InlineData(true, 1f, 0f, 0f, 1f)]
-    public void ACopyUnderAParentKeepsLocalOrWorldPlacementAsAsked(
+    public void A_copy_under_a_parent_keeps_local_or_world_placement_as_asked(
         bool keepWorldPlacement, float worldX, float worldY, float worldRotation, float worldScale)
     {
         GameObject ladder = null!;
@@ -138,7 +138,7 @@ public sealed class CopyTests
     }
 
     [Fact]
-    public void ACopyAtAWorldPlacementLandsThereUnderItsParent()
+    public void A_copy_at_a_world_placement_lands_there_under_its_parent()
     {
         GameObject ladder = null!;
         using var host = TestHost.Load(scene =>
@@ -156,7 +156,7 @@ public sealed class CopyTests
     }
 
     [Fact]
-    public void ACopyOfALiveObjectStartsFreshAndLeavesTheOriginalAlone()
+    public void A_copy_of_a_live_object_starts_fresh_and_leaves_the_original_alone()
     {
         GameObject engine = null!;
         using var host = TestHost.Load(scene =>
@@ -183,7 +183,7 @@ public sealed class CopyTests
     }
 
     [Fact]
-    public void CopyingADestroyedObjectThrows()
+    public void Copying_a_destroyed_object_throws()
     {
         GameObject wreck = null!;
         using var host = TestHost.Load(scene => wreck = scene.CreateObject("Wreck"));

@@ -15,7 +15,7 @@ public sealed class DebugLogTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void FileHoldsTheExactUtf8TextWithoutAMark()
+    public void File_holds_the_exact_utf_8_text_without_a_mark()
     {
         using (var log = new DebugLog(LogPath, _console))
         {
@@ -30,7 +30,7 @@ public sealed class DebugLogTests : IDisposable
     }
 
     [Fact]
-    public void ReopeningAppendsToTheFile()
+    public void Reopening_appends_to_the_file()
     {
         using (var first = new DebugLog(LogPath, console: null))
         {
@@ -50,7 +50,7 @@ public sealed class DebugLogTests : IDisposable
     [InlineData(new[] { "a", "b", "a", "b" }, "a\nb\na\nb\n")]
     [InlineData(new[] { "a", "a" }, "a\n(last line repeated 1 times)\n")]
     [InlineData(new[] { "a", "warning:a", "warning:a", "a" }, "a\nwarning: a\n(last line repeated 1 times)\na\n")]
-    public void ConsecutiveRepeatsCollapseOnTheConsoleButNotInTheFile(string[] lines, string expectedConsole)
+    public void Consecutive_repeats_collapse_on_the_console_but_not_in_the_file(string[] lines, string expectedConsole)
     {
         using (var log = new DebugLog(LogPath, _console))
         {
@@ -72,7 +72,7 @@ public sealed class DebugLogTests : IDisposable
     }
 
     [Fact]
-    public void ALineLoggedEveryFrameStaysCollapsedAcrossFrameFlushes()
+    public void A_line_logged_every_frame_stays_collapsed_across_frame_flushes()
     {
         using var log = new DebugLog(LogPath, _console);
         for (int frame = 0; frame < 60; frame++)
@@ -87,7 +87,7 @@ public sealed class DebugLogTests : IDisposable
     }
 
     [Fact]
-    public void FileRotatesAtTheLimitKeepingOneOlderFile()
+    public void File_rotates_at_the_limit_keeping_one_older_file()
     {
         const int limit = 64;
         string[] lines = Enumerable.Range(0, 40).Select(i => $"line {i:00}").ToArray();
@@ -109,7 +109,7 @@ public sealed class DebugLogTests : IDisposable
     }
 
     [Fact]
-    public void RecentKeepsTheLatestLinesAsGiven()
+    public void Recent_keeps_the_latest_lines_as_given()
     {
         using var log = new DebugLog(filePath: null, _console);
         for (int i = 0; i < 300; i++)
@@ -124,7 +124,7 @@ public sealed class DebugLogTests : IDisposable
     }
 
     [Fact]
-    public void UnopenableFileFallsBackToTheConsoleWithOneWarning()
+    public void Unopenable_file_falls_back_to_the_console_with_one_warning()
     {
         string blocker = Path.Combine(_folder, "not-a-folder");
         File.WriteAllText(blocker, "");

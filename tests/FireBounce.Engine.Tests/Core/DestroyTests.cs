@@ -5,7 +5,7 @@ namespace FireBounce.Engine.Tests.Core;
 public sealed class DestroyTests
 {
     [Fact]
-    public void ADestroyedObjectIsMarkedAtOnceAndGoesWithItsChildrenAtTheEndOfTheFrame()
+    public void A_destroyed_object_is_marked_at_once_and_goes_with_its_children_at_the_end_of_the_frame()
     {
         Recorder shed = null!, roof = null!;
         using var host = TestHost.Load(scene =>
@@ -36,7 +36,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void AChildDestroyedAloneLeavesItsParent()
+    public void A_child_destroyed_alone_leaves_its_parent()
     {
         Recorder shed = null!, roof = null!;
         using var host = TestHost.Load(scene =>
@@ -55,7 +55,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void AnObjectThatNeverBecameActiveGoesWithoutCalls()
+    public void An_object_that_never_became_active_goes_without_calls()
     {
         Recorder spare = null!;
         using var host = TestHost.Load(scene =>
@@ -75,7 +75,7 @@ public sealed class DestroyTests
     [InlineData(1f, 4)]
     [InlineData(0.5f, 8)]
     [InlineData(1.2f, 4)] // 0.3 s of game time per frame
-    public void ADelayedDestroyCountsScaledGameTime(float timeScale, int framesOfAQuarterSecond)
+    public void A_delayed_destroy_counts_scaled_game_time(float timeScale, int framesOfAQuarterSecond)
     {
         Recorder flare = null!;
         using var host = TestHost.Load(scene => flare = scene.Recorded("Flare"), frameTime: 0.25f);
@@ -91,7 +91,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void ADelayedDestroyWaitsWhileTimeStands()
+    public void A_delayed_destroy_waits_while_time_stands()
     {
         Recorder flare = null!;
         using var host = TestHost.Load(scene => flare = scene.Recorded("Flare"), frameTime: 0.25f);

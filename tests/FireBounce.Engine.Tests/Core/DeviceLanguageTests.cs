@@ -25,7 +25,7 @@ public sealed class DeviceLanguageTests
     [InlineData("POSIX", SystemLanguage.Unknown)]
     [InlineData("", SystemLanguage.Unknown)]
     [InlineData("xx_YY", SystemLanguage.Unknown)]
-    public void ALocaleMapsToItsLanguage(string locale, SystemLanguage expected) =>
+    public void A_locale_maps_to_its_language(string locale, SystemLanguage expected) =>
         Assert.Equal(expected, DeviceLanguage.FromLocale(locale));
 
     [Theory]
@@ -35,7 +35,7 @@ public sealed class DeviceLanguageTests
     [InlineData("C", "fr_FR.UTF-8", "ja_JP.UTF-8", SystemLanguage.Unknown)]
     [InlineData("", "", "", SystemLanguage.Unknown)]
     [InlineData(null, null, null, SystemLanguage.Unknown)]
-    public void TheFirstSetLocaleVariableDecides(string? lcAll, string? lcMessages, string? lang, SystemLanguage expected)
+    public void The_first_set_locale_variable_decides(string? lcAll, string? lcMessages, string? lang, SystemLanguage expected)
     {
         var variables = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang };
 

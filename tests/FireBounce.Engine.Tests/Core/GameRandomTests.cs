@@ -10,7 +10,7 @@ public sealed class GameRandomTests
     [InlineData(0, 3)]
     [InlineData(-2, 2)]
     [InlineData(5, 6)]
-    public void AnIntegerRangeCoversEveryValueButTheUpperBound(int min, int max)
+    public void An_integer_range_covers_every_value_but_the_upper_bound(int min, int max)
     {
         var random = new GameRandom(11);
 
@@ -22,7 +22,7 @@ public sealed class GameRandomTests
     [Theory]
     [InlineData(4, 4)]
     [InlineData(4, 1)]
-    public void AnEmptyIntegerRangeGivesItsLowerBound(int min, int max) =>
+    public void An_empty_integer_range_gives_its_lower_bound(int min, int max) =>
         Assert.Equal(min, new GameRandom(3).Range(min, max));
 
     [Theory]
@@ -30,7 +30,7 @@ public sealed class GameRandomTests
     [InlineData(-5f, 5f)]
     [InlineData(0.1f, 0.7f)]
     [InlineData(2.5f, 2.5f)]
-    public void AFloatRangeStaysWithinBothBounds(float min, float max)
+    public void A_float_range_stays_within_both_bounds(float min, float max)
     {
         var random = new GameRandom(5);
 
@@ -41,7 +41,7 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void TheSameSeedRepeatsTheSameSequence()
+    public void The_same_seed_repeats_the_same_sequence()
     {
         static List<float> Sequence(int seed)
         {

@@ -10,7 +10,7 @@ public sealed class GameTimeTests
     [InlineData(2f, 1f, 1f / 3f)]
     [InlineData(2f, 0.5f, 1f / 6f)]
     [InlineData(0.25f, 0f, 0f)]
-    public void OneFrameAdvancesGameTimeByAtMostAThirdOfASecond(float realSeconds, float timeScale, float expected)
+    public void One_frame_advances_game_time_by_at_most_a_third_of_a_second(float realSeconds, float timeScale, float expected)
     {
         var time = new GameTime { TimeScale = timeScale };
 

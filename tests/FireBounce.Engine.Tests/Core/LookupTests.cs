@@ -22,7 +22,7 @@ public sealed class LookupTests
     }
 
     [Fact]
-    public void ACreationCallFindsObjectsPlacedLaterInTheLoadingScene()
+    public void A_creation_call_finds_objects_placed_later_in_the_loading_scene()
     {
         Seeker seeker = null!;
         Hydrant hydrant = null!;
@@ -40,7 +40,7 @@ public sealed class LookupTests
     }
 
     [Fact]
-    public void FindFirstSeesOnlyActiveEnabledComponentsAndFindAllCanSeeTheRest()
+    public void Find_first_sees_only_active_enabled_components_and_find_all_can_see_the_rest()
     {
         Hydrant asleep = null!, off = null!, on = null!, later = null!;
         using var host = TestHost.Load(scene =>
@@ -66,7 +66,7 @@ public sealed class LookupTests
     }
 
     [Fact]
-    public void ObjectsAreFoundByNameAndTagOnlyWhileActive()
+    public void Objects_are_found_by_name_and_tag_only_while_active()
     {
         GameObject ladder = null!, net = null!;
         using var host = TestHost.Load(scene =>
@@ -92,7 +92,7 @@ public sealed class LookupTests
     }
 
     [Fact]
-    public void ComponentsAreFoundDepthFirstBelowAndNearestFirstAbove()
+    public void Components_are_found_depth_first_below_and_nearest_first_above()
     {
         GameObject truck = null!, tank = null!, valve = null!, rear = null!;
         Hydrant inCab = null!, onValve = null!, onRear = null!;

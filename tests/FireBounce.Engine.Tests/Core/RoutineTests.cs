@@ -9,7 +9,7 @@ public sealed class RoutineTests
     private const float QuarterSecond = 0.25f;
 
     [Fact]
-    public void ARoutineRunsAtOnceUpToItsFirstYield()
+    public void A_routine_runs_at_once_up_to_its_first_yield()
     {
         using var host = HostWith(out var owner);
 
@@ -26,7 +26,7 @@ public sealed class RoutineTests
     [InlineData("negative seconds", 1)]
     [InlineData("one second", 4)]
     [InlineData("end of frame", 1)]
-    public void AWaitEndsAfterTheRightNumberOfFrames(string wait, int frames)
+    public void A_wait_ends_after_the_right_number_of_frames(string wait, int frames)
     {
         object? instruction = wait switch
         {
@@ -43,7 +43,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void SecondWaitsFollowTheTimeScale()
+    public void Second_waits_follow_the_time_scale()
     {
         using var host = HostWith(out var owner);
         var time = host.Context.Time;
@@ -63,7 +63,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void AConditionIsCheckedAfterTheUpdatesOfEachFrame()
+    public void A_condition_is_checked_after_the_updates_of_each_frame()
     {
         bool ladderUp = false;
         using var host = HostWith(out var owner);
@@ -78,7 +78,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void AnEndOfFrameWaitResumesAfterTheLateUpdates()
+    public void An_end_of_frame_wait_resumes_after_the_late_updates()
     {
         using var host = HostWith(out var owner);
         owner.On("Update", o => o.StartRoutine(Steps(o, Wait.EndOfFrame, "end")));
@@ -91,7 +91,7 @@ public sealed class RoutineTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ARoutineWaitsForTheRoutineOrEnumeratorItYields(bool asRoutine)
+    public void A_routine_waits_for_the_routine_or_enumerator_it_yields(bool asRoutine)
     {
         using var host = HostWith(out var owner);
         var inner = Steps(owner, "inner starts", Wait.Seconds(0.5f), "inner ends");
@@ -114,7 +114,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void StoppingRoutinesEndsThemAndAFinishedHandleIsHarmless()
+    public void Stopping_routines_ends_them_and_a_finished_handle_is_harmless()
     {
         using var host = HostWith(out var owner);
         var finished = owner.StartRoutine(Steps(owner, "once"));
@@ -135,7 +135,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void TheRoutinesOfADestroyedObjectStop()
+    public void The_routines_of_a_destroyed_object_stop()
     {
         using var host = HostWith(out var owner);
         var ticking = owner.StartRoutine(owner.Ticking("tick"));
@@ -150,7 +150,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void ARoutineThatSwitchesOffItsOwnObjectStopsThere()
+    public void A_routine_that_switches_off_its_own_object_stops_there()
     {
         using var host = HostWith(out var owner);
         owner.StartRoutine(HideThenGoOn());
@@ -171,7 +171,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void ARoutineRestartingItselfTwiceFormsTwoIndependentChains()
+    public void A_routine_restarting_itself_twice_forms_two_independent_chains()
     {
         using var host = HostWith(out var owner);
         owner.StartRoutine(Chain("a"));
@@ -192,7 +192,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void ARoutineCannotStartOnAnInactiveObject()
+    public void A_routine_cannot_start_on_an_inactive_object()
     {
         using var host = HostWith(out var owner);
         owner.GameObject.SetActive(false);

@@ -29,7 +29,7 @@ public sealed class SceneLoadingTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ALoadRequestedDuringAFrameReplacesTheSceneAtTheEndOfIt(bool byName)
+    public void A_load_requested_during_a_frame_replaces_the_scene_at_the_end_of_it(bool byName)
     {
         using var host = new HeadlessHost(
             new SceneDefinition("First", scene => scene.Recorded("Old")
@@ -59,7 +59,7 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
-    public void AnAsyncLoadIsDoneAfterTheSwitchAndAPersistentRoutineCanWaitForIt()
+    public void An_async_load_is_done_after_the_switch_and_a_persistent_routine_can_wait_for_it()
     {
         SceneLoadOperation load = null!;
         using var host = new HeadlessHost(
@@ -107,7 +107,7 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
-    public void APersistentObjectSurvivesLoadsWithItsState()
+    public void A_persistent_object_survives_loads_with_its_state()
     {
         GameObject badge = null!;
         using var host = new HeadlessHost(
@@ -137,7 +137,7 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
-    public void ASecondKeepSingleObjectDestroysItselfAndTheFirstKeepsItsState()
+    public void A_second_keep_single_object_destroys_itself_and_the_first_keeps_its_state()
     {
         var jukeboxes = new List<Jukebox>();
         using var host = new HeadlessHost(new SceneDefinition("Menu", scene => jukeboxes.Add(scene.CreateObject("Jukebox").AddComponent<Jukebox>())));
@@ -154,7 +154,7 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
-    public void ALoadRequestedWhileASceneLoadsWaitsForTheEndOfTheNextFrame()
+    public void A_load_requested_while_a_scene_loads_waits_for_the_end_of_the_next_frame()
     {
         using var host = new HeadlessHost(
             new SceneDefinition("Boot", scene => scene.Recorded("Boot").On("Awake", _ => Scenes.LoadScene("Second"))),
@@ -172,7 +172,7 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
-    public void EachHostLoadsItsSceneInItsOwnContext()
+    public void Each_host_loads_its_scene_in_its_own_context()
     {
         using var fire = new HeadlessHost(new SceneDefinition("Fire", scene => scene.Recorded("Truck")));
         using var flood = new HeadlessHost(new SceneDefinition("Flood", scene => scene.Recorded("Boat")));
@@ -186,7 +186,7 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
-    public void AnObjectThatMakesItselfPersistentWhileTheSceneLoadsLetsTheOthersWake()
+    public void An_object_that_makes_itself_persistent_while_the_scene_loads_lets_the_others_wake()
     {
         using var host = new HeadlessHost(new SceneDefinition("Menu", scene =>
         {
@@ -204,7 +204,7 @@ public sealed class SceneLoadingTests
     [InlineData(2, false)]
     [InlineData(-1, false)]
     [InlineData(7, true)]
-    public void LoadingABuildIndexOutsideTheListThrowsAClearError(int buildIndex, bool async)
+    public void Loading_a_build_index_outside_the_list_throws_a_clear_error(int buildIndex, bool async)
     {
         using var host = new HeadlessHost(new SceneDefinition("Only", _ => { }), new SceneDefinition("Other", _ => { }));
         var scenes = host.Context.Scenes;
@@ -224,7 +224,7 @@ public sealed class SceneLoadingTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void LoadingANameOutsideTheListThrowsAClearError(bool async)
+    public void Loading_a_name_outside_the_list_throws_a_clear_error(bool async)
     {
         using var host = new HeadlessHost(new SceneDefinition("Only", _ => { }));
         var scenes = host.Context.Scenes;

@@ -19,7 +19,7 @@ public sealed class TransformTests
     [InlineData(1f, 0f, 2f, 5f)]
     [InlineData(0f, 1f, 0f, 3f)]
     [InlineData(-1f, -1f, 4f, 1f)]
-    public void AChildsWorldPositionGoesThroughItsParentsScaleRotationAndPosition(
+    public void A_childs_world_position_goes_through_its_parents_scale_rotation_and_position(
         float localX, float localY, float worldX, float worldY)
     {
         var child = new GameObject("Basket", TurnedDoubledParent().Transform);
@@ -30,7 +30,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void WorldRotationAndScaleComposeDownTheChain()
+    public void World_rotation_and_scale_compose_down_the_chain()
     {
         var child = new GameObject("Basket", TurnedDoubledParent().Transform);
         child.Transform.LocalRotation = 30f;
@@ -45,7 +45,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void SettingAWorldPositionUnderATurnedScaledParentLandsThere()
+    public void Setting_a_world_position_under_a_turned_scaled_parent_lands_there()
     {
         var child = new GameObject("Basket", TurnedDoubledParent().Transform);
 
@@ -59,7 +59,7 @@ public sealed class TransformTests
     [Theory]
     [InlineData(true, 5f, 5f, 45f, 1f, 1f, -1.5f)]
     [InlineData(false, -8f, 13f, 135f, 2f, 5f, 5f)]
-    public void SetParentKeepsTheWorldOrTheLocalPlacement(bool keepWorldPlacement,
+    public void Set_parent_keeps_the_world_or_the_local_placement(bool keepWorldPlacement,
         float worldX, float worldY, float worldRotation, float worldScale, float localX, float localY)
     {
         var parent = TurnedDoubledParent();
@@ -78,7 +78,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void LeavingAParentWhileKeepingTheWorldPlacementStaysPut()
+    public void Leaving_a_parent_while_keeping_the_world_placement_stays_put()
     {
         var child = new GameObject("Basket", TurnedDoubledParent().Transform);
         child.Transform.LocalPosition = new Vector3(1f, 1f, 0f);
@@ -94,7 +94,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void AZeroScaleNeverProducesNaN()
+    public void A_zero_scale_never_produces_na_n()
     {
         var flat = new GameObject("Popup");
         flat.Transform.LocalPosition = new Vector3(1f, 1f, 0f);
@@ -113,7 +113,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void AnObjectCannotBecomeAChildOfItsOwnDescendant()
+    public void An_object_cannot_become_a_child_of_its_own_descendant()
     {
         var parent = new GameObject("Truck");
         var child = new GameObject("Ladder", parent.Transform);

@@ -41,7 +41,7 @@ public sealed class CharacterCoverageTests
     [InlineData(0xFFFF, false)]
     [InlineData(0x1F600, true)]
     [InlineData(0x1F601, false)]
-    public void OnlyCharactersMappedToARealGlyphAreCovered(int codePoint, bool covered)
+    public void Only_characters_mapped_to_a_real_glyph_are_covered(int codePoint, bool covered)
     {
         byte[] font = SfntBytes.Font(("cmap", CharacterMap), ("head", [0, 1, 0, 0]));
 
@@ -49,7 +49,7 @@ public sealed class CharacterCoverageTests
     }
 
     [Fact]
-    public void FontWithoutCharacterMapIsMalformed()
+    public void Font_without_character_map_is_malformed()
     {
         byte[] font = SfntBytes.Font(("head", [0, 1, 0, 0]));
 
@@ -63,7 +63,7 @@ public sealed class CharacterCoverageTests
     [InlineData(DejaVuSansBold, 0, '한', false)]
     [InlineData(WenQuanYiMicroHei, 0, '中', true)]
     [InlineData(WenQuanYiMicroHei, 1, '한', true)]
-    public void InstalledFontsAreJudgedByTheirOwnCharacterMap(string path, int faceIndex, char character, bool covered)
+    public void Installed_fonts_are_judged_by_their_own_character_map(string path, int faceIndex, char character, bool covered)
     {
         if (!File.Exists(path))
         {

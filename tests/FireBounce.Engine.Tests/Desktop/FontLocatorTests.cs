@@ -11,7 +11,7 @@ public sealed class FontLocatorTests : IDisposable
     public void Dispose() => Directory.Delete(_directory, recursive: true);
 
     [Fact]
-    public void FindsALatinFaceFirstOnThisMachine()
+    public void Finds_a_latin_face_first_on_this_machine()
     {
         var selection = new FontLocator().Locate();
 
@@ -21,7 +21,7 @@ public sealed class FontLocatorTests : IDisposable
     }
 
     [Fact]
-    public void BestMatchThatLacksTheCharacterIsRejected()
+    public void Best_match_that_lacks_the_character_is_rejected()
     {
         if (!File.Exists(DejaVuSans))
         {
@@ -44,7 +44,7 @@ public sealed class FontLocatorTests : IDisposable
     }
 
     [Fact]
-    public void WithoutFontconfigTheCommonPathsThatExistAreUsed()
+    public void Without_fontconfig_the_common_paths_that_exist_are_used()
     {
         if (!File.Exists(DejaVuSans))
         {

@@ -12,7 +12,7 @@ public sealed class GameFontsTests : IDisposable
     public void Dispose() => Directory.Delete(_directory, recursive: true);
 
     [Fact]
-    public void UnusableFontsAreLoggedAndNothingIsDrawn()
+    public void Unusable_fonts_are_logged_and_nothing_is_drawn()
     {
         string empty = WriteFile("empty.ttf", []);
         string garbage = WriteFile("garbage.ttf", "not a font, just some words"u8.ToArray());
@@ -31,7 +31,7 @@ public sealed class GameFontsTests : IDisposable
     }
 
     [Fact]
-    public void LoadedFontMeasuresText()
+    public void Loaded_font_measures_text()
     {
         if (!File.Exists(DejaVuSans))
         {

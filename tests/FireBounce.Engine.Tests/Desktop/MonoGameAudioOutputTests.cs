@@ -9,7 +9,7 @@ public sealed class MonoGameAudioOutputTests
     private static readonly AudioClip Beep = new("beep", new short[441]);
 
     [Fact]
-    public void WithoutADeviceTheGameRunsSilentAfterOneTryAndOneWarning()
+    public void Without_a_device_the_game_runs_silent_after_one_try_and_one_warning()
     {
         var warnings = new List<string>();
         int tries = 0;

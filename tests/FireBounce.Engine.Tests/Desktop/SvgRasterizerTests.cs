@@ -15,7 +15,7 @@ public sealed class SvgRasterizerTests : IDisposable
     [InlineData("viewBox='0 0 200 100'", 0, 0)]
     [InlineData("viewBox='-100 -50 200 100'", -100, -50)]
     [InlineData("viewBox='0 0 200 100' width='50' height='25'", 0, 0)]
-    public void ViewBoxFillsTheImageWithPremultipliedPixels(string rootAttributes, int left, int top)
+    public void View_box_fills_the_image_with_premultiplied_pixels(string rootAttributes, int left, int top)
     {
         string path = WriteSvg($"<svg xmlns='http://www.w3.org/2000/svg' {rootAttributes}>" + string.Format(HalfRedBody, left, top));
 
@@ -32,7 +32,7 @@ public sealed class SvgRasterizerTests : IDisposable
     [Theory]
     [InlineData(0.5f, 101, 50)]
     [InlineData(0.001f, 1, 1)]
-    public void ImageSizeRoundsUpAndIsNeverEmpty(float scale, int width, int height)
+    public void Image_size_rounds_up_and_is_never_empty(float scale, int width, int height)
     {
         string path = WriteSvg("<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 201 100'/>");
 
@@ -47,7 +47,7 @@ public sealed class SvgRasterizerTests : IDisposable
     [InlineData("<html><body/></html>")]
     [InlineData("<svg xmlns='http://www.w3.org/2000/svg'><rect width='10' height='10'/></svg>")]
     [InlineData("<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 1000000 10'/>")]
-    public void BrokenFileThrowsInvalidDataNamingIt(string content)
+    public void Broken_file_throws_invalid_data_naming_it(string content)
     {
         string path = WriteSvg(content);
 
@@ -57,7 +57,7 @@ public sealed class SvgRasterizerTests : IDisposable
     }
 
     [Fact]
-    public void MissingFileThrowsInvalidDataNamingIt()
+    public void Missing_file_throws_invalid_data_naming_it()
     {
         string path = Path.Combine(_directory, "absent.svg");
 

@@ -24,7 +24,7 @@ public sealed class TrueTypeCollectionTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void ExtractedFaceIsAStandaloneFontWithItsOwnAlignedTables(int faceIndex)
+    public void Extracted_face_is_a_standalone_font_with_its_own_aligned_tables(int faceIndex)
     {
         var expected = faceIndex == 0 ? FirstFace : SecondFace;
 
@@ -48,7 +48,7 @@ public sealed class TrueTypeCollectionTests
     }
 
     [Fact]
-    public void PlainFontComesBackUnchanged()
+    public void Plain_font_comes_back_unchanged()
     {
         byte[] font = SfntBytes.Font(FirstFace);
 
@@ -69,7 +69,7 @@ public sealed class TrueTypeCollectionTests
 
     [Theory]
     [MemberData(nameof(MalformedFonts))]
-    public void MalformedInputIsRejected(string fault, byte[] font, int faceIndex)
+    public void Malformed_input_is_rejected(string fault, byte[] font, int faceIndex)
     {
         var error = Record.Exception(() => TrueTypeCollection.ExtractFace(font, faceIndex));
 
@@ -77,7 +77,7 @@ public sealed class TrueTypeCollectionTests
     }
 
     [Fact]
-    public void RealCollectionFaceLoadsAndHasHanGlyphs()
+    public void Real_collection_face_loads_and_has_han_glyphs()
     {
         if (!File.Exists(RealCollectionPath))
         {

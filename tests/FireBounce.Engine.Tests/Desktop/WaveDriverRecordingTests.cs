@@ -26,7 +26,7 @@ public sealed class WaveDriverRecordingTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void TheSirenPlayedThroughMonoGameReachesTheDevice()
+    public void The_siren_played_through_MonoGame_reaches_the_device()
     {
         string wavePath = Path.Combine(_folder, "out.wav");
         RecordDeviceOutputTo(wavePath);

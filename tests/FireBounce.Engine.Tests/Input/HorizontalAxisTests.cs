@@ -18,7 +18,7 @@ public sealed class HorizontalAxisTests
     [InlineData("R R B B", new[] { 0.375f, 0.75f, 0f, 0f })]
     [InlineData("L B L", new[] { -0.375f, 0f, -0.375f })]
     [InlineData("B B", new[] { 0f, 0f })]
-    public void TheAxisMovesAtThreeUnitsASecondAndSnapsToZeroOnTheOppositeKey(string keysPerFrame, float[] expected)
+    public void The_axis_moves_at_three_units_a_second_and_snaps_to_zero_on_the_opposite_key(string keysPerFrame, float[] expected)
     {
         using var host = new HeadlessHost(new SceneDefinition("Street", _ => { })) { FrameTime = FrameTime };
         host.LoadScene(0);
@@ -36,7 +36,7 @@ public sealed class HorizontalAxisTests
     }
 
     [Fact]
-    public void TheAxisFollowsRealTimeWhileTheGameIsPaused()
+    public void The_axis_follows_real_time_while_the_game_is_paused()
     {
         using var host = new HeadlessHost(new SceneDefinition("Street", _ => { })) { FrameTime = FrameTime };
         host.LoadScene(0);
@@ -49,7 +49,7 @@ public sealed class HorizontalAxisTests
     }
 
     [Fact]
-    public void AnUnknownAxisIsAnError()
+    public void An_unknown_axis_is_an_error()
     {
         using var host = new HeadlessHost(new SceneDefinition("Street", _ => { }));
 

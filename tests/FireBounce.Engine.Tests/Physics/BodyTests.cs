@@ -9,7 +9,7 @@ public sealed class BodyTests
     private const int Ground = 16;
 
     [Fact]
-    public void AChildColliderWithoutABodyCarriesItsParentsBody()
+    public void A_child_collider_without_a_body_carries_its_parents_body()
     {
         using var stage = new PhysicsStage();
         var ground = stage.Box("Ground", 0f, -3f, size: new Vector2(10f, 1f), layer: Ground);
@@ -30,7 +30,7 @@ public sealed class BodyTests
     [Theory]
     [InlineData(RigidbodyType.Kinematic, 0)]
     [InlineData(null, Ground)]
-    public void AFallingBodyLandsOnAPlatformWithOneCollisionEnter(RigidbodyType? platformBody, int platformLayer)
+    public void A_falling_body_lands_on_a_platform_with_one_collision_enter(RigidbodyType? platformBody, int platformLayer)
     {
         using var stage = new PhysicsStage();
         var platform = stage.Box("Platform", 0f, 0f, size: new Vector2(4f, 1f), body: platformBody, layer: platformLayer);
@@ -53,7 +53,7 @@ public sealed class BodyTests
     [InlineData(-9.81f, 0f)]
     [InlineData(-9.81f, 2f)]
     [InlineData(-5f, 0.5f)]
-    public void ABodyFallsByTheWorldsGravityTimesItsScale(float gravity, float scale)
+    public void A_body_falls_by_the_worlds_gravity_times_its_scale(float gravity, float scale)
     {
         using var stage = new PhysicsStage();
         stage.World.Gravity = new Vector2(0f, gravity);
@@ -70,7 +70,7 @@ public sealed class BodyTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ABoxLandingOverAnEdgeTipsOverUnlessItsRotationIsFrozen(bool frozen)
+    public void A_box_landing_over_an_edge_tips_over_unless_its_rotation_is_frozen(bool frozen)
     {
         using var stage = new PhysicsStage();
         stage.Box("Ledge", -0.5f, 0f, size: new Vector2(2f, 1f));
@@ -95,7 +95,7 @@ public sealed class BodyTests
     [InlineData(true, 180f, 20f)]
     [InlineData(false, 3.7f, -1.3f)]
     [InlineData(true, 0f, 0f)]
-    public void AKinematicBodyWithoutSolidContactsMovesExactlyAsOneWithThem(bool trigger, float vx, float vy)
+    public void A_kinematic_body_without_solid_contacts_moves_exactly_as_one_with_them(bool trigger, float vx, float vy)
     {
         const int lonely = 20;
         using var stage = new PhysicsStage();
@@ -115,7 +115,7 @@ public sealed class BodyTests
     }
 
     [Fact]
-    public void TimeScaleZeroStopsTheSimulationAndItsCalls()
+    public void Time_scale_zero_stops_the_simulation_and_its_calls()
     {
         using var stage = new PhysicsStage();
         var zone = stage.Box("Zone", 0f, 0f, trigger: true);
@@ -135,7 +135,7 @@ public sealed class BodyTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void LayersThatIgnoreEachOtherPassThroughWithoutCalls(bool ignore)
+    public void Layers_that_ignore_each_other_pass_through_without_calls(bool ignore)
     {
         using var stage = new PhysicsStage();
         stage.World.IgnoreLayerCollision(9, Ground, ignore);
@@ -150,7 +150,7 @@ public sealed class BodyTests
     }
 
     [Fact]
-    public void ACopyGetsABodyOfItsOwnThatItsChildCollidersBelongTo()
+    public void A_copy_gets_a_body_of_its_own_that_its_child_colliders_belong_to()
     {
         using var stage = new PhysicsStage();
         var template = new GameObject("Firefighter");
@@ -171,7 +171,7 @@ public sealed class BodyTests
     }
 
     [Fact]
-    public void AForceAcceleratesByItsSizeOverTheMass()
+    public void A_force_accelerates_by_its_size_over_the_mass()
     {
         using var stage = new PhysicsStage();
         stage.World.Gravity = Vector2.Zero;
@@ -188,7 +188,7 @@ public sealed class BodyTests
     }
 
     [Fact]
-    public void MovePositionTakesAKinematicBodyThereInOneStepAndPushesWhatIsInTheWay()
+    public void Move_position_takes_a_kinematic_body_there_in_one_step_and_pushes_what_is_in_the_way()
     {
         using var stage = new PhysicsStage();
         stage.World.Gravity = Vector2.Zero;

@@ -26,7 +26,7 @@ public sealed class ContactPairTests
     [InlineData(Kind.Kinematic, false, Kind.Static, true, "enter")]
     [InlineData(Kind.None, true, Kind.None, false, null)]
     [InlineData(Kind.Static, true, Kind.None, true, null)]
-    public void EachPairGetsTheCallsOfTheContactTable(Kind mover, bool moverIsTrigger, Kind target, bool targetIsTrigger, string? call)
+    public void Each_pair_gets_the_calls_of_the_contact_table(Kind mover, bool moverIsTrigger, Kind target, bool targetIsTrigger, string? call)
     {
         using var stage = new PhysicsStage();
         stage.World.Gravity = Vector2.Zero;
@@ -53,7 +53,7 @@ public sealed class ContactPairTests
     [InlineData(0.6f, 10f)]
     [InlineData(1f, 2.3f)]
     [InlineData(1f, 10f)]
-    public void ABodyBouncingOffAWallCollidesOnceWhereverInItsStepItMeetsTheWall(float bounciness, float speed)
+    public void A_body_bouncing_off_a_wall_collides_once_wherever_in_its_step_it_meets_the_wall(float bounciness, float speed)
     {
         for (int start = 0; start < 8; start++)
         {
@@ -78,7 +78,7 @@ public sealed class ContactPairTests
     }
 
     [Fact]
-    public void ABodyFallingThroughAStaticTriggerEntersInTheStepItReachesItAndExitsOnce()
+    public void A_body_falling_through_a_static_trigger_enters_in_the_step_it_reaches_it_and_exits_once()
     {
         using var stage = new PhysicsStage();
         var zone = stage.Box("Zone", 0f, 0f, size: new Vector2(4f, 1f), trigger: true);
@@ -103,7 +103,7 @@ public sealed class ContactPairTests
     [Theory]
     [InlineData(RigidbodyType.Static)]
     [InlineData(RigidbodyType.Kinematic)]
-    public void ATriggerMovedAwayFromASleepingBodyExitsAndEntersWhenMovedBack(RigidbodyType zoneBody)
+    public void A_trigger_moved_away_from_a_sleeping_body_exits_and_enters_when_moved_back(RigidbodyType zoneBody)
     {
         using var stage = new PhysicsStage();
         stage.World.Gravity = Vector2.Zero;
@@ -122,7 +122,7 @@ public sealed class ContactPairTests
     }
 
     [Fact]
-    public void ABoxSlidingThroughAPuddleEntersThenExits()
+    public void A_box_sliding_through_a_puddle_enters_then_exits()
     {
         const int puddles = 18;
         using var stage = new PhysicsStage();
@@ -140,7 +140,7 @@ public sealed class ContactPairTests
     }
 
     [Fact]
-    public void ATriggerUnderAKinematicParentEntersAStaticZoneAndTheParentHearsItToo()
+    public void A_trigger_under_a_kinematic_parent_enters_a_static_zone_and_the_parent_hears_it_too()
     {
         using var stage = new PhysicsStage();
         var truck = stage.Holder("Truck", -3f, 0f, RigidbodyType.Kinematic);

@@ -15,7 +15,7 @@ public sealed class DispatchTests
     [InlineData(Reaction.DestroySelf, new[] { "enter Zone" }, new[] { "enter Faller", "exit Faller" })]
     [InlineData(Reaction.TurnZoneSolid, new[] { "enter Zone", "exit Zone", "collide Zone" }, new[] { "enter Faller", "exit Faller", "collide Faller" })]
     [InlineData(Reaction.ReparentUnderZone, new[] { "enter Zone", "exit Zone" }, new[] { "enter Faller", "exit Faller" })]
-    public void HandlersMayChangeTheWorldDuringTheCalls(Reaction reaction, string[] fallerCalls, string[] zoneCalls)
+    public void Handlers_may_change_the_world_during_the_calls(Reaction reaction, string[] fallerCalls, string[] zoneCalls)
     {
         using var stage = new PhysicsStage();
         var zone = stage.Box("Zone", 0f, 0f, size: new Vector2(4f, 1f), trigger: true);
@@ -39,7 +39,7 @@ public sealed class DispatchTests
     }
 
     [Fact]
-    public void EachStepsCallsComeRightAfterItsFixedUpdateAndBeforeTheFramesUpdate()
+    public void Each_steps_calls_come_right_after_its_fixed_update_and_before_the_frames_update()
     {
         using var stage = new PhysicsStage();
         stage.Box("Zone", 0f, 0f, size: new Vector2(4f, 4f), trigger: true);
@@ -58,7 +58,7 @@ public sealed class DispatchTests
     [InlineData(Leaving.Deactivate)]
     [InlineData(Leaving.Destroy)]
     [InlineData(Leaving.DisableCollider)]
-    public void AnObjectLeavingTheSimulationMakesItsTriggerPartnersExit(Leaving how)
+    public void An_object_leaving_the_simulation_makes_its_trigger_partners_exit(Leaving how)
     {
         using var stage = new PhysicsStage();
         stage.World.Gravity = Vector2.Zero;

@@ -16,7 +16,7 @@ public sealed class OverlapPointTests
     [InlineData(3f, 0f, 1 << 0, null)]
     [InlineData(3f, 0f, 1 << Pickups, "Coin")]
     [InlineData(5f, 1f, PhysicsWorld.AllLayers, "Crate")]
-    public void APointFindsTheColliderThatContainsItOnTheAskedLayers(float x, float y, int layerMask, string? expected)
+    public void A_point_finds_the_collider_that_contains_it_on_the_asked_layers(float x, float y, int layerMask, string? expected)
     {
         using var stage = new PhysicsStage();
         stage.Box("Box", 0f, 0f);
@@ -29,7 +29,7 @@ public sealed class OverlapPointTests
     }
 
     [Fact]
-    public void APointSeesATransformMovedSinceTheLastStep()
+    public void A_point_sees_a_transform_moved_since_the_last_step()
     {
         using var stage = new PhysicsStage();
         var box = stage.Box("Box", 0f, 0f);

@@ -18,7 +18,7 @@ public sealed class ReshapeTests
 
     [Theory]
     [MemberData(nameof(Outlines))]
-    public void ABoxReshapedInPlaceEqualsANewBoxOfThatOutline(Vector2[] corners)
+    public void A_box_reshaped_in_place_equals_a_new_box_of_that_outline(Vector2[] corners)
     {
         var box = new BoxCollider();
         var outline = new ColliderOutline { A = corners[0], B = corners[1], C = corners[2], D = corners[3] };
@@ -34,7 +34,7 @@ public sealed class ReshapeTests
     }
 
     [Fact]
-    public void ATriggerSquashedEveryStepKeepsItsFixtureAndItsCalls()
+    public void A_trigger_squashed_every_step_keeps_its_fixture_and_its_calls()
     {
         using var stage = new PhysicsStage();
         stage.World.Gravity = Vector2.Zero;

@@ -6,7 +6,7 @@ namespace FireBounce.Engine.Tests.Physics;
 public sealed class TriggerSwitchTests
 {
     [Fact]
-    public void APlatformTurnedTriggerLetsARestingBodyFallThroughAndTurnedBackHoldsItAgain()
+    public void A_platform_turned_trigger_lets_a_resting_body_fall_through_and_turned_back_holds_it_again()
     {
         using var stage = new PhysicsStage();
         var platform = stage.Box("Platform", 0f, 0f, size: new Vector2(4f, 1f));
@@ -30,7 +30,7 @@ public sealed class TriggerSwitchTests
     }
 
     [Fact]
-    public void ATriggerTurnedSolidWhileABodyIsInsideExitsAndCollidesInTheSameStep()
+    public void A_trigger_turned_solid_while_a_body_is_inside_exits_and_collides_in_the_same_step()
     {
         using var stage = new PhysicsStage();
         var platform = stage.Box("Platform", 0f, 0f, size: new Vector2(4f, 1f), trigger: true);

@@ -14,7 +14,7 @@ public sealed class CameraMathTests
     [InlineData(1f, 1f, 370f, 380f)]
     [InlineData(-2.7f, 4.8f, 0f, 0f)]
     [InlineData(2.7f, -4.8f, 540f, 960f)]
-    public void WorldPointsMapToViewPixelsWithYDown(float worldX, float worldY, float viewX, float viewY)
+    public void World_points_map_to_view_pixels_with_y_down(float worldX, float worldY, float viewX, float viewY)
     {
         Near.Equal(new Vector2(viewX, viewY), AtOrigin.WorldToView(new Vector2(worldX, worldY)));
         Near.Equal(new Vector2(worldX, worldY), AtOrigin.ViewToWorld(new Vector2(viewX, viewY)));
@@ -24,7 +24,7 @@ public sealed class CameraMathTests
     [InlineData(0f, 0f)]
     [InlineData(-4.25f, 12.5f)]
     [InlineData(100f, -30f)]
-    public void ViewToWorldUndoesWorldToViewForAMovedCamera(float x, float y)
+    public void View_to_world_undoes_world_to_view_for_a_moved_camera(float x, float y)
     {
         var camera = new CameraMath(new Vector2(3f, -2f), 8.9f);
         var world = new Vector2(x, y);
@@ -41,6 +41,6 @@ public sealed class CameraMathTests
     [InlineData(0f, -6f, 2f, 2f, false)]
     [InlineData(-10f, 0f, 16f, 1f, true)]
     [InlineData(0f, 0f, 20f, 20f, true)]
-    public void TheCameraSeesBoxesThatOverlapItsView(float x, float y, float width, float height, bool seen) =>
+    public void The_camera_sees_boxes_that_overlap_its_view(float x, float y, float width, float height, bool seen) =>
         Assert.Equal(seen, AtOrigin.Sees(new Vector2(x, y), new Vector2(width, height)));
 }

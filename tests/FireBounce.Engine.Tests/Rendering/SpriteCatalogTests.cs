@@ -14,7 +14,7 @@ public sealed class SpriteCatalogTests : IDisposable
     [InlineData("level/building", false)]
     [InlineData("fx/bottom_glow", false)]
     [InlineData("level_bottom/building", false)]
-    public void StandingCharactersPivotAtTheirFeet(string assetId, bool pivotBottom)
+    public void Standing_characters_pivot_at_their_feet(string assetId, bool pivotBottom)
     {
         Assert.Equal(pivotBottom, SpriteCatalog.HasBottomPivot(assetId));
     }
@@ -22,7 +22,7 @@ public sealed class SpriteCatalogTests : IDisposable
     [Theory]
     [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 700 1400"/>""", 7f, 14f)]
     [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="-50,-50 120.5 60"/>""", 1.205f, 0.6f)]
-    public void AnAssetsSizeIsItsViewBoxInWorldUnits(string svg, float width, float height)
+    public void An_assets_size_is_its_view_box_in_world_units(string svg, float width, float height)
     {
         File.WriteAllText(Path.Combine(_art, "thing.svg"), svg);
 
@@ -34,7 +34,7 @@ public sealed class SpriteCatalogTests : IDisposable
     [InlineData("<svg")]
     [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" width="10"/>""")]
     [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 0 10"/>""")]
-    public void AMissingOrBrokenAssetHasNoSize(string? svg)
+    public void A_missing_or_broken_asset_has_no_size(string? svg)
     {
         if (svg is not null)
             File.WriteAllText(Path.Combine(_art, "thing.svg"), svg);

@@ -44,7 +44,7 @@ public sealed class CorruptProfileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void BadFileIsMovedAsideLoggedOnceAndReplacedByTheNextSave(string name, byte[] contents)
+    public void Bad_file_is_moved_aside_logged_once_and_replaced_by_the_next_save(string name, byte[] contents)
     {
         File.WriteAllBytes(ProfilePath, contents);
 
@@ -66,7 +66,7 @@ public sealed class CorruptProfileTests : IDisposable
     }
 
     [Fact]
-    public void TakenAsideNameGetsANumericSuffix()
+    public void Taken_aside_name_gets_a_numeric_suffix()
     {
         File.WriteAllText(ProfilePath, "{");
         Open();
@@ -82,7 +82,7 @@ public sealed class CorruptProfileTests : IDisposable
     }
 
     [Fact]
-    public void AByteOrderMarkIsNoFault()
+    public void A_byte_order_mark_is_no_fault()
     {
         File.WriteAllBytes(ProfilePath, [0xEF, 0xBB, 0xBF, .. Text("""{ "version": 1, "ints": { "coin": 4 } }""")]);
 
@@ -91,7 +91,7 @@ public sealed class CorruptProfileTests : IDisposable
     }
 
     [Fact]
-    public void UnknownTopLevelPropertiesAreIgnored()
+    public void Unknown_top_level_properties_are_ignored()
     {
         File.WriteAllText(ProfilePath, """{ "version": 1, "achievements": [1, 2], "ints": { "coin": 4 } }""");
 

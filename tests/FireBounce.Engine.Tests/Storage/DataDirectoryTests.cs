@@ -13,7 +13,7 @@ public sealed class DataDirectoryTests : IDisposable
     [InlineData(null, "xdg", "home", "xdg/FireBounce")]
     [InlineData(null, "", "home", "home/.local/share/FireBounce")]
     [InlineData(null, "relative-xdg", "home", "home/.local/share/FireBounce")]
-    public void ResolvesAndCreatesTheFolder(string? overrideDir, string xdgDataHome, string home, string expected)
+    public void Resolves_and_creates_the_folder(string? overrideDir, string xdgDataHome, string home, string expected)
     {
         var environment = new Dictionary<string, string?>
         {

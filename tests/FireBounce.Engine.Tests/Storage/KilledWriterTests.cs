@@ -21,7 +21,7 @@ public sealed class KilledWriterTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void KillingTheWriterAtAnyMomentLeavesAWholeConsistentProfile()
+    public void Killing_the_writer_at_any_moment_leaves_a_whole_consistent_profile()
     {
         var delays = new Random(20261223);
         int previousCounter = 0;

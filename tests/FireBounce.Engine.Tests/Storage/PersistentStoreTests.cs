@@ -22,7 +22,7 @@ public sealed class PersistentStoreTests : IDisposable
     [InlineData(float.Epsilon)]
     [InlineData(-0f)]
     [InlineData(1f / 3f)]
-    public void FloatsRoundTripBitForBitWhateverTheCulture(float value)
+    public void Floats_round_trip_bit_for_bit_whatever_the_culture(float value)
     {
         CultureInfo previous = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
@@ -43,7 +43,7 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
-    public void AllKindsAndAwkwardKeysRoundTrip()
+    public void All_kinds_and_awkward_keys_round_trip()
     {
         string[] keys = ["coin", "ключ", "日本語のキー", "fire 🔥", "quote \" back \\ slash", "line\nbreak\ttab", ""];
         PersistentStore store = OpenFile();
@@ -67,7 +67,7 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
-    public void FileHasTheDocumentedLayout()
+    public void File_has_the_documented_layout()
     {
         PersistentStore store = OpenFile();
         store.SetInt("level_1", 1);
@@ -96,7 +96,7 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
-    public void ReadingAKeyAsAnotherKindGivesTheDefault()
+    public void Reading_a_key_as_another_kind_gives_the_default()
     {
         PersistentStore store = PersistentStore.Open(null, _logged.Add, () => Now);
         store.SetFloat("volume", 0.75f);
@@ -108,7 +108,7 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
-    public void SettingAnotherKindReplacesTheEntryAndTheFileKeepsOneKind()
+    public void Setting_another_kind_replaces_the_entry_and_the_file_keeps_one_kind()
     {
         PersistentStore store = OpenFile();
         store.SetInt("best", 10);
@@ -123,7 +123,7 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeletedKeysStayDeletedAfterReopening()
+    public void Deleted_keys_stay_deleted_after_reopening()
     {
         PersistentStore store = OpenFile();
         store.SetInt("coin", 5);
@@ -160,7 +160,7 @@ public sealed class PersistentStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ChangesFromASavedState))]
-    public void OnlyRealChangesMakeTheStoreDirty(string change, Action<PersistentStore> apply, bool expectDirty)
+    public void Only_real_changes_make_the_store_dirty(string change, Action<PersistentStore> apply, bool expectDirty)
     {
         PersistentStore store = OpenFile();
         store.SetInt("coin", 120);
@@ -176,7 +176,7 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeleteAllOnAnEmptyStoreChangesNothing()
+    public void Delete_all_on_an_empty_store_changes_nothing()
     {
         PersistentStore store = OpenFile();
 
@@ -186,7 +186,7 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
-    public void LeftoverTemporaryFileIsDeletedAndTheProfileKept()
+    public void Leftover_temporary_file_is_deleted_and_the_profile_kept()
     {
         PersistentStore store = OpenFile();
         store.SetInt("coin", 9);
@@ -201,7 +201,7 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
-    public void FailedSavesAreLoggedOncePerStreakAndRetried()
+    public void Failed_saves_are_logged_once_per_streak_and_retried()
     {
         string missingFolder = Path.Combine(_folder, "gone");
         Directory.CreateDirectory(missingFolder);
@@ -228,7 +228,7 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
-    public void InMemoryStoreCountsASaveAsDone()
+    public void In_memory_store_counts_a_save_as_done()
     {
         PersistentStore store = PersistentStore.Open(null, _logged.Add, () => Now);
         store.SetInt("coin", 3);
@@ -240,7 +240,7 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
-    public void NonFiniteFloatsAreRefusedAtTheSetter()
+    public void Non_finite_floats_are_refused_at_the_setter()
     {
         PersistentStore store = OpenFile();
 

@@ -16,7 +16,7 @@ public sealed class ButtonClickTests
     [InlineData(true, true, 1)]
     [InlineData(true, false, 0)]
     [InlineData(false, true, 0)]
-    public void AButtonClicksOnAPressAndAReleaseBothInsideIt(bool pressInside, bool releaseInside, int clicks)
+    public void A_button_clicks_on_a_press_and_a_release_both_inside_it(bool pressInside, bool releaseInside, int clicks)
     {
         int played = 0;
         Button play = null!;
@@ -36,7 +36,7 @@ public sealed class ButtonClickTests
     [InlineData("blocking image below", 1)]
     [InlineData("blocking image on a canvas in front", 0)]
     [InlineData("blocking image on a canvas behind", 1)]
-    public void OnlyTheTopmostCatcherTakesAClick(string layout, int clicks)
+    public void Only_the_topmost_catcher_takes_a_click(string layout, int clicks)
     {
         int played = 0;
         using var host = new HeadlessHost(new SceneDefinition("Menu", scene =>
@@ -62,7 +62,7 @@ public sealed class ButtonClickTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AHeldButtonActsFromItsPressUntilThePointerGoesUpWherever(bool releaseInside)
+    public void A_held_button_acts_from_its_press_until_the_pointer_goes_up_wherever(bool releaseInside)
     {
         var events = new List<string>();
         Button play = null!;
@@ -98,7 +98,7 @@ public sealed class ButtonClickTests
     }
 
     [Fact]
-    public void AHeldButtonSwitchedOffWhileHeldStillReleases()
+    public void A_held_button_switched_off_while_held_still_releases()
     {
         int held = 0;
         Button play = null!;
@@ -114,7 +114,7 @@ public sealed class ButtonClickTests
     }
 
     [Fact]
-    public void AClosedPopupAtScaleZeroDoesNotCatchClicks()
+    public void A_closed_popup_at_scale_zero_does_not_catch_clicks()
     {
         int played = 0, closed = 0;
         using var host = Screen(canvas =>
@@ -136,7 +136,7 @@ public sealed class ButtonClickTests
     [InlineData("not interactable")]
     [InlineData("disabled")]
     [InlineData("inactive")]
-    public void AButtonThatCannotBeUsedDoesNotClick(string why)
+    public void A_button_that_cannot_be_used_does_not_click(string why)
     {
         int played = 0;
         Button play = null!;

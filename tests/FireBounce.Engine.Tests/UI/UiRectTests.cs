@@ -14,7 +14,7 @@ public sealed class UiRectTests
     [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 2f, 170f, 430f, 200f, 100f)]
     [InlineData(0f, 0f, 0f, 0f, 0f, 0f, 2f, 0f, 0f, 200f, 100f)]
     [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 0f, 270f, 480f, 0f, 0f)]
-    public void AnElementIsPlacedByAnchorPivotOffsetAndScale(float anchorX, float anchorY, float pivotX, float pivotY,
+    public void An_element_is_placed_by_anchor_pivot_offset_and_scale(float anchorX, float anchorY, float pivotX, float pivotY,
         float offsetX, float offsetY, float scale, float x, float y, float width, float height)
     {
         var element = new GameObject("Badge", Canvas());
@@ -29,7 +29,7 @@ public sealed class UiRectTests
     }
 
     [Fact]
-    public void AScaledPopupScalesItsChildrenAndTheirOffsets()
+    public void A_scaled_popup_scales_its_children_and_their_offsets()
     {
         var popup = new GameObject("Popup", Canvas());
         popup.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
@@ -52,11 +52,11 @@ public sealed class UiRectTests
     [InlineData(110f, 45f, false)]
     [InlineData(60f, 70f, false)]
     [InlineData(9.9f, 45f, false)]
-    public void ARectangleContainsItsTopLeftEdgesButNotItsBottomRightOnes(float x, float y, bool inside) =>
+    public void A_rectangle_contains_its_top_left_edges_but_not_its_bottom_right_ones(float x, float y, bool inside) =>
         Assert.Equal(inside, new RectF(10f, 20f, 100f, 50f).Contains(new Vector2(x, y)));
 
     [Fact]
-    public void AnEmptyRectangleContainsNothing() =>
+    public void An_empty_rectangle_contains_nothing() =>
         Assert.False(new RectF(270f, 480f, 0f, 0f).Contains(new Vector2(270f, 480f)));
 
     private static Transform Canvas()

@@ -10,7 +10,7 @@ public sealed class LevelPlayTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void TheAutopilotWinsInAtLeastNineOfTenSeeds(int level)
+    public void The_autopilot_wins_in_at_least_nine_of_ten_seeds(int level)
     {
         var outcomes = new LevelRun.Outcome[Seeds];
         Parallel.For(0, Seeds, seed =>
@@ -26,7 +26,7 @@ public sealed class LevelPlayTests
     [Theory]
     [InlineData(2, 60)]
     [InlineData(2, 74)]
-    public void RunsThatOnceNeverEndedAreWon(int level, int seed)
+    public void Runs_that_once_never_ended_are_won(int level, int seed)
     {
         using var run = new LevelRun(level, seed, autopilot: true);
 
@@ -37,7 +37,7 @@ public sealed class LevelPlayTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void AnIdlePlayerWhoOnlyTapsStartLoses(int level)
+    public void An_idle_player_who_only_taps_start_loses(int level)
     {
         using var run = new LevelRun(level, seed: 1, autopilot: false);
         run.TapStartWhenReady();
