@@ -109,6 +109,13 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             Exit();
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_framesDone == 1)
+            Context.Log.Log(StartupClock.FirstFramePresentedLine());
+    }
+
     protected override void UnloadContent()
     {
         Context.Log.Log(_frameWork.Summary());
