@@ -79,6 +79,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         ToggleFullScreenOnF11(keys);
         Context.Input.Next = DesktopInput.Read(keys, Mouse.GetState(), CurrentLetterbox());
         _loop.Update((float)gameTime.ElapsedGameTime.TotalSeconds);
+        _audio.StartReadyVoices();
         base.Update(gameTime);
     }
 

@@ -39,6 +39,8 @@ internal static class MusicLoop
     private static readonly double[] PadTone = [1, 0.2];
     private static readonly double[] LeadTone = [1, 0.3, 0.33, 0.1, 0.15, 0.05, 0.07];
 
+    public static double Length => Bar * Melody.Length;
+
     /// <summary>Renders the parts side by side (the tune is the slowest sound to make) and mixes them.</summary>
     public static double[] Render()
     {
@@ -54,11 +56,11 @@ internal static class MusicLoop
         var rendered = new double[parts.Length][];
         Parallel.For(0, parts.Length, p =>
         {
-            rendered[p] = Signal.Silence(Bar * Melody.Length);
+            rendered[p] = Signal.Silence(Length);
             for (int bar = 0; bar < Melody.Length; bar++)
                 parts[p](rendered[p], bar);
         });
-        var mix = Signal.Silence(Bar * Melody.Length);
+        var mix = Signal.Silence(Length);
         foreach (var part in rendered)
             Signal.Add(mix, part, 1);
         return mix;
