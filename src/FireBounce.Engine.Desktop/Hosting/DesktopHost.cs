@@ -27,6 +27,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private Texture2D? _pixel;
     private TextureCache? _worldArt;
     private TextureCache? _interfaceArt;
+    private readonly Task<GameFonts> _fontsLoading;
     private GameFonts? _fonts;
     private WorldDrawer? _world;
     private InterfaceDrawer? _interface;
@@ -39,6 +40,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _options = options;
         _loop = new FrameLoop(settings, AddressOpener.Open);
         _audio = new MonoGameAudioOutput(_loop.Context.Log);
+        // Looking fonts up runs processes and reads megabytes: it goes on while the window opens.
+        var warn = _loop.Context.Log.Warning;
+        _fontsLoading = Task.Run(() => GameFonts.LoadInstalled(warn));
         _loop.Context.Audio = _audio;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -66,7 +70,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _pixel.SetData([Color.White]);
         _worldArt = new TextureCache(GraphicsDevice, _options.ArtDirectory, 1f, log.Warning);
         _interfaceArt = new TextureCache(GraphicsDevice, _options.ArtDirectory, 1f, log.Warning);
-        _fonts = GameFonts.LoadInstalled(log.Warning);
+        _fonts = _fontsLoading.GetAwaiter().GetResult();
         _world = new WorldDrawer(_worldArt);
         _interface = new InterfaceDrawer(_interfaceArt, _fonts, _pixel);
         Context.Scenes.LoadScene(_options.StartScene);

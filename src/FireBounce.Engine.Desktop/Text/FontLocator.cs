@@ -137,21 +137,17 @@ public sealed class FontLocator
     /// <summary>One best match per script, or null when fc-match cannot be run at all.</summary>
     private FontFace?[]? MatchWithFontconfig()
     {
-        var matches = new FontFace?[Scripts.Length];
+        // All queries at once: each is a process that spends most of its few milliseconds starting.
+        var queries = Scripts.Select(script => Task.Run(() => ParseMatch(RunFcMatch(
+            string.Create(CultureInfo.InvariantCulture, $"sans-serif:bold:charset={script.SampleCodePoint:x4}"))))).ToArray();
         try
         {
-            for (int i = 0; i < Scripts.Length; i++)
-            {
-                string pattern = string.Create(CultureInfo.InvariantCulture, $"sans-serif:bold:charset={Scripts[i].SampleCodePoint:x4}");
-                matches[i] = ParseMatch(RunFcMatch(pattern));
-            }
+            return Task.WhenAll(queries).GetAwaiter().GetResult();
         }
         catch (Win32Exception)
         {
             return null;
         }
-
-        return matches;
     }
 
     private string? RunFcMatch(string pattern)
