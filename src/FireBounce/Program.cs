@@ -63,6 +63,7 @@ public static class Program
                 MaxFrames = result.GetValue(frames),
                 ScreenshotPath = result.GetValue(screenshot),
                 ArtDirectory = Path.Combine(AppContext.BaseDirectory, "content", "art"),
+                CacheDirectory = CacheDirectory.Default(),
             };
             using var game = new DesktopHost(settings, options);
             game.Run();

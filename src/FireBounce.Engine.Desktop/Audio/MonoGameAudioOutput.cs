@@ -8,8 +8,9 @@ namespace FireBounce.Engine.Desktop.Audio;
 /// Plays clips through MonoGame: one sound effect per clip, kept, and one effect instance per voice,
 /// released once it has finished. The audio device is tried once, off the frame loop's thread, as
 /// soon as the output exists; without one every voice is silent, a single warning says so, and no
-/// clip's samples are ever made. Prepared clips are made into effects in the background; a voice
-/// of a clip still being made starts when <see cref="StartReadyVoices"/> finds it ready.
+/// clip's samples are ever made. Prepared clips are made into effects in the background, from the
+/// sound cache when it holds them; a voice of a clip still being made starts when
+/// <see cref="StartReadyVoices"/> finds it ready.
 /// </summary>
 public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
 {
@@ -23,8 +24,8 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioClip, Task<SoundEffect?>> _effects = new(ReferenceEqualityComparer.Instance);
     private readonly List<MonoGameVoice> _voices = [];
 
-    public MonoGameAudioOutput(DebugLog log)
-        : this(log.Warning, CreateEffect)
+    public MonoGameAudioOutput(DebugLog log, SoundCache? cache)
+        : this(log.Warning, clip => CreateEffect(clip, cache))
     {
     }
 
@@ -86,8 +87,16 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         _effects.Clear();
     }
 
-    private static SoundEffect CreateEffect(AudioClip clip) =>
-        new(clip.ToPcm16LittleEndian(), clip.SampleRate, AudioChannels.Mono);
+    private static SoundEffect CreateEffect(AudioClip clip, SoundCache? cache)
+    {
+        byte[]? pcm = clip.IsMade ? null : cache?.TryRead(clip);
+        if (pcm is null)
+        {
+            pcm = clip.ToPcm16LittleEndian();
+            cache?.Write(clip, pcm);
+        }
+        return new SoundEffect(pcm, clip.SampleRate, AudioChannels.Mono);
+    }
 
     /// <summary>
     /// The first sound effect opens the device. MonoGame throws when there is none, and keeps

@@ -32,6 +32,13 @@ public sealed class AudioClip
     }
 
     public string Name { get; }
+
+    /// <summary>
+    /// Names exactly what the recipe makes, and changes whenever the recipe may make something else,
+    /// so that a host may keep the samples between runs; null for a clip that is not to be kept.
+    /// </summary>
+    public string? RecipeKey { get; init; }
+
     public int SampleRate { get; }
     public int SampleCount { get; }
 

@@ -24,10 +24,16 @@ public static class Synthesizer
         (SoundNames.Music, MusicLoop.Length, MusicLoop.Render, -4),
     ];
 
+    // Any change to the code that makes the sounds is a change to this assembly, whose build id follows its content.
+    private static readonly Guid RecipesVersion = typeof(Synthesizer).Assembly.ManifestModule.ModuleVersionId;
+
     /// <summary>Every game sound by its name (see <see cref="SoundNames"/>), its samples not made yet.</summary>
     public static IReadOnlyDictionary<string, AudioClip> CreateGameSounds() =>
         Recipes.ToDictionary(
             recipe => recipe.Name,
-            recipe => new AudioClip(recipe.Name, Signal.ToIndex(recipe.Seconds), () => Signal.ToSamples(recipe.Render(), recipe.PeakDecibels)),
+            recipe => new AudioClip(recipe.Name, Signal.ToIndex(recipe.Seconds), () => Signal.ToSamples(recipe.Render(), recipe.PeakDecibels))
+            {
+                RecipeKey = $"{recipe.Name} {RecipesVersion:N}",
+            },
             StringComparer.Ordinal);
 }
