@@ -137,20 +137,31 @@ public sealed class FontLocator
     /// <summary>One best match per script, or null when fc-match cannot be run at all.</summary>
     private FontFace?[]? MatchWithFontconfig()
     {
-        // All queries at once: each is a process that spends most of its few milliseconds starting.
-        var queries = Scripts.Select(script => Task.Run(() => ParseMatch(RunFcMatch(
-            string.Create(CultureInfo.InvariantCulture, $"sans-serif:bold:charset={script.SampleCodePoint:x4}"))))).ToArray();
+        // All queries run at once: each is a process that spends most of its few milliseconds starting.
+        var queries = new List<Process?>();
         try
         {
-            return Task.WhenAll(queries).GetAwaiter().GetResult();
+            foreach (var script in Scripts)
+            {
+                queries.Add(StartFcMatch(string.Create(CultureInfo.InvariantCulture, $"sans-serif:bold:charset={script.SampleCodePoint:x4}")));
+            }
+
+            return [.. queries.Select(query => ParseMatch(Finish(query)))];
         }
         catch (Win32Exception)
         {
             return null;
         }
+        finally
+        {
+            foreach (var query in queries)
+            {
+                query?.Dispose();
+            }
+        }
     }
 
-    private string? RunFcMatch(string pattern)
+    private Process? StartFcMatch(string pattern)
     {
         var startInfo = new ProcessStartInfo(_fcMatchCommand)
         {
@@ -161,15 +172,24 @@ public sealed class FontLocator
         startInfo.ArgumentList.Add("--format=%{file}#%{index}");
         startInfo.ArgumentList.Add(pattern);
 
-        using var process = Process.Start(startInfo);
+        var process = Process.Start(startInfo);
+        if (process is not null)
+        {
+            // Drain stderr so fontconfig's own warnings can neither block it nor reach our console.
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+        }
+
+        return process;
+    }
+
+    private static string? Finish(Process? process)
+    {
         if (process is null)
         {
             return null;
         }
 
-        // Drain stderr so fontconfig's own warnings can neither block it nor reach our console.
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
         var output = process.StandardOutput.ReadToEndAsync();
         if (!process.WaitForExit(FontconfigTimeout))
         {
