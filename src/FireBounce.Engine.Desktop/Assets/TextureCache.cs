@@ -19,17 +19,17 @@ public sealed class TextureCache : IDisposable
     // About a millisecond of copying: art made ahead reaches the GPU without one long frame.
     private const long UploadBytesPerFrame = 1 << 20;
 
-    private readonly IGraphicsDeviceService _graphics;
+    private readonly Func<GraphicsDevice> _device;
     private readonly ArtLibrary _library;
     private readonly RasterQueue _rasters;
     private readonly Dictionary<string, Slot> _slots = new(StringComparer.Ordinal);
     private int _jobsOut;
     private float _pixelsPerSvgUnit;
 
-    /// <summary>The device is only needed once art is drawn, so the cache can start making art before the window opens.</summary>
-    public TextureCache(IGraphicsDeviceService graphics, ArtLibrary library, RasterQueue rasters, float pixelsPerSvgUnit)
+    /// <summary>The device is asked for only when art is uploaded, so the cache can start making art before the window opens.</summary>
+    public TextureCache(Func<GraphicsDevice> device, ArtLibrary library, RasterQueue rasters, float pixelsPerSvgUnit)
     {
-        _graphics = graphics;
+        _device = device;
         _library = library;
         _rasters = rasters;
         _pixelsPerSvgUnit = CheckedScale(pixelsPerSvgUnit);
@@ -176,7 +176,7 @@ public sealed class TextureCache : IDisposable
 
     private Texture2D Upload(RasterImage image)
     {
-        var texture = new Texture2D(_graphics.GraphicsDevice, image.Width, image.Height, false, SurfaceFormat.Color);
+        var texture = new Texture2D(_device(), image.Width, image.Height, false, SurfaceFormat.Color);
         texture.SetData(image.Pixels);
         return texture;
     }

@@ -1,7 +1,6 @@
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Desktop.Assets;
 using FireBounce.Engine.Desktop.Audio;
-using FireBounce.Engine.Desktop.Caching;
 using FireBounce.Engine.Desktop.Drawing;
 using FireBounce.Engine.Desktop.Text;
 using FireBounce.Engine.Hosting;
@@ -20,22 +19,14 @@ namespace FireBounce.Engine.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 {
-    private const long ArtCacheBytes = 128L << 20;
-    private const long SoundCacheBytes = 16L << 20;
-
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopOptions _options;
     private readonly FrameLoop _loop;
     private readonly MonoGameAudioOutput _audio;
+    private readonly DesktopStartup _startup;
     private SpriteBatch? _batch;
     private Texture2D? _pixel;
-    private readonly CacheFolder? _artCache;
-    private readonly CacheFolder? _soundCache;
-    private RasterQueue? _rasters;
     private TextureCache? _worldArt;
-    private TextureCache? _interfaceArt;
-    private Task<GameFonts>? _fontsLoading;
-    private Task? _sceneLoading;
     private GameFonts? _fonts;
     private WorldDrawer? _world;
     private InterfaceDrawer? _interface;
@@ -43,14 +34,18 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private int _framesDone;
     private bool _fullScreenKeyHeld;
 
+    /// <summary>The start-up work begins before MonoGame makes the window, and goes on while it does.</summary>
     public DesktopHost(EngineSettings settings, DesktopOptions options)
+        : this(options, new DesktopStartup(settings, options))
+    {
+    }
+
+    private DesktopHost(DesktopOptions options, DesktopStartup startup)
     {
         _options = options;
-        _loop = new FrameLoop(settings, AddressOpener.Open);
-        _artCache = CacheFolderFor("art");
-        _soundCache = CacheFolderFor("sound");
-        _audio = new MonoGameAudioOutput(_loop.Context.Log, _soundCache is null ? null : new SoundCache(_soundCache));
-        _loop.Context.Audio = _audio;
+        _startup = startup;
+        _loop = startup.Loop;
+        _audio = startup.Audio;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = (int)Letterbox.ViewWidth,
@@ -65,7 +60,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "FireBounce";
         Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
-        StartLoading();
     }
 
     public EngineContext Context => _loop.Context;
@@ -75,10 +69,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _batch = new SpriteBatch(GraphicsDevice);
         _pixel = new Texture2D(GraphicsDevice, 1, 1);
         _pixel.SetData([Color.White]);
-        _sceneLoading!.GetAwaiter().GetResult();
-        _fonts = _fontsLoading!.GetAwaiter().GetResult();
-        _world = new WorldDrawer(_worldArt!);
-        _interface = new InterfaceDrawer(_interfaceArt!, _fonts, _pixel);
+        (_worldArt, _fonts) = _startup.Finish(GraphicsDevice);
+        _world = new WorldDrawer(_worldArt);
+        _interface = new InterfaceDrawer(_startup.InterfaceArt, _fonts, _pixel);
     }
 
     protected override void Update(XnaGameTime gameTime)
@@ -87,7 +80,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var keys = Keyboard.GetState();
         ToggleFullScreenOnF11(keys);
         Context.Input.Next = DesktopInput.Read(keys, Mouse.GetState(), CurrentLetterbox());
-        _loop.Update((float)gameTime.ElapsedGameTime.TotalSeconds);
+        // The frame of no time that MonoGame runs before its first tick was run by the start-up.
+        if (gameTime.TotalGameTime > TimeSpan.Zero)
+            _loop.Update((float)gameTime.ElapsedGameTime.TotalSeconds);
         _audio.StartReadyVoices();
         base.Update(gameTime);
     }
@@ -130,43 +125,14 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         Context.Log.Log(_frameWork.Summary());
         _worldArt?.Dispose();
-        _interfaceArt?.Dispose();
-        _rasters?.Dispose();
-        _artCache?.Trim(ArtCacheBytes);
-        _soundCache?.Trim(SoundCacheBytes);
+        _startup.InterfaceArt.Dispose();
+        _startup.Rasters.Dispose();
+        _startup.TrimCaches();
         _fonts?.Dispose();
         _audio.Dispose();
         _loop.Dispose();
         base.UnloadContent();
     }
-
-    /// <summary>
-    /// Starts what the first frame needs and the window does not, so that it goes on while the
-    /// window and its graphics device are made: the font lookup, and the start scene with all the
-    /// art at the scale of the window about to open (the art on worker threads, the interface's
-    /// first). The engine is headless and nothing touches the scene before the first frame, so the
-    /// scene is built on a worker too; <see cref="LoadContent"/> waits for both.
-    /// </summary>
-    private void StartLoading()
-    {
-        var log = Context.Log;
-        _fontsLoading = Task.Run(() => GameFonts.LoadInstalled(log.Warning));
-        var box = new Letterbox(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
-        var library = new ArtLibrary(_options.ArtDirectory, _artCache is null ? null : new RasterCache(_artCache), log.Warning);
-        _rasters = new RasterQueue(library.Rasterize, RasterQueue.DefaultWorkerCount);
-        _interfaceArt = new TextureCache(_graphics, library, _rasters, box.Scale);
-        _interfaceArt.RequestAll(assetId => !WorldDrawer.IsWorldArt(assetId));
-        _sceneLoading = Task.Run(() =>
-        {
-            Context.Scenes.LoadScene(_options.StartScene);
-            var camera = Context.Scenes.FindFirst<Camera>();
-            _worldArt = new TextureCache(_graphics, library, _rasters, camera is null ? box.Scale : WorldDrawer.ArtScale(camera, box));
-            _worldArt.RequestAll(WorldDrawer.IsWorldArt);
-        });
-    }
-
-    private CacheFolder? CacheFolderFor(string name) =>
-        _options.CacheDirectory is { } root ? new CacheFolder(Path.Combine(root, name), Context.Log.Warning) : null;
 
     /// <summary>Covers whatever the world drew outside the 9:16 view.</summary>
     private void DrawBars(Letterbox box)
