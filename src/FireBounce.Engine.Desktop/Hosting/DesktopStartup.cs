@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Desktop.Assets;
 using FireBounce.Engine.Desktop.Audio;
@@ -16,7 +18,8 @@ namespace FireBounce.Engine.Desktop.Hosting;
 /// lookup, the start scene with the frame of no time that comes before the first tick, and all the
 /// art at the scale of the window about to open, made on worker threads, the interface's first.
 /// The engine is headless and nothing touches the scene before the first frame, so the scene is
-/// built and run on a worker too. Art and sounds are kept in the cache folder between runs.
+/// built and run on a worker too. Art, sounds and the list of methods the start compiled are kept
+/// in the cache folder between runs.
 /// </summary>
 internal sealed class DesktopStartup
 {
@@ -31,6 +34,7 @@ internal sealed class DesktopStartup
 
     public DesktopStartup(EngineSettings settings, DesktopOptions options)
     {
+        CompileAheadAsLastTime(options);
         Loop = new FrameLoop(settings, AddressOpener.Open);
         var log = Loop.Context.Log;
         _artCache = CacheFolderFor(options, "art", log);
@@ -76,6 +80,27 @@ internal sealed class DesktopStartup
     {
         _artCache?.Trim(ArtCacheBytes);
         _soundCache?.Trim(SoundCacheBytes);
+    }
+
+    /// <summary>
+    /// Most of a start is spent compiling methods. The runtime's multicore JIT compiles on a spare
+    /// core, ahead of need, what the last start of the same scene compiled, and records this one's.
+    /// </summary>
+    private static void CompileAheadAsLastTime(DesktopOptions options)
+    {
+        if (options.CacheDirectory is not { } root)
+            return;
+        string folder = Path.Combine(root, "jit");
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile(string.Create(CultureInfo.InvariantCulture, $"scene-{options.StartScene}.jitprofile"));
     }
 
     private GraphicsDevice Device() =>
