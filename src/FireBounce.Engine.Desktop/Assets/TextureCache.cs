@@ -16,8 +16,9 @@ public sealed class TextureCache : IDisposable
 {
     private const float SvgUnitsPerWorldUnit = 100f;
 
-    // About a millisecond of copying: art made ahead reaches the GPU without one long frame.
-    private const long UploadBytesPerFrame = 1 << 20;
+    // A few milliseconds at most: art made ahead reaches the GPU without one long frame.
+    private const long UploadBytesPerFrame = 512 << 10;
+    private const int UploadsPerFrame = 8;
 
     private readonly Func<GraphicsDevice> _device;
     private readonly ArtLibrary _library;
@@ -88,13 +89,15 @@ public sealed class TextureCache : IDisposable
             return;
         }
 
-        long uploaded = 0;
+        long bytes = 0;
+        int uploads = 0;
         foreach (var (assetId, slot) in _slots)
         {
-            if (slot.Job is { IsDone: true } job && uploaded < UploadBytesPerFrame)
+            if (slot.Job is { IsDone: true } job && bytes < UploadBytesPerFrame && uploads < UploadsPerFrame)
             {
                 var image = _rasters.Take(job);
-                uploaded += image?.Pixels.Length ?? 0;
+                bytes += image?.Pixels.Length ?? 0;
+                uploads++;
                 Receive(assetId, slot, image);
             }
         }

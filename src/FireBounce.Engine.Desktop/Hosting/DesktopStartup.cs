@@ -41,7 +41,7 @@ internal sealed class DesktopStartup
         _soundCache = CacheFolderFor(options, "sound", log);
         Audio = new MonoGameAudioOutput(log, _soundCache is null ? null : new SoundCache(_soundCache));
         Loop.Context.Audio = Audio;
-        _fonts = Task.Run(() => GameFonts.LoadInstalled(log.Warning));
+        _fonts = Task.Run(() => LoadFonts(log));
 
         // The window opens at the reference size; a full screen corrects the scale on the first frame.
         var box = new Letterbox((int)Letterbox.ViewWidth, (int)Letterbox.ViewHeight);
@@ -101,6 +101,19 @@ internal sealed class DesktopStartup
         }
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(string.Create(CultureInfo.InvariantCulture, $"scene-{options.StartScene}.jitprofile"));
+    }
+
+    /// <summary>
+    /// Finding and loading the fonts reads several megabytes of font files that are garbage once
+    /// the faces are loaded; collecting them at once, while the window opens, keeps the process
+    /// from growing by their size (measured: about a tenth of its peak).
+    /// </summary>
+    private static GameFonts LoadFonts(DebugLog log)
+    {
+        var fonts = GameFonts.LoadInstalled(log.Warning);
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return fonts;
     }
 
     private GraphicsDevice Device() =>
