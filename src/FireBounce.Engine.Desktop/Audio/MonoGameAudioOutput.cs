@@ -22,6 +22,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private readonly Func<AudioClip, SoundEffect> _createEffect;
     private readonly Task<bool> _deviceAnswers;
     private readonly Dictionary<AudioClip, Task<SoundEffect?>> _effects = new(ReferenceEqualityComparer.Instance);
+    private Task _lastPrepared;
     private readonly List<MonoGameVoice> _voices = [];
 
     public MonoGameAudioOutput(DebugLog log, SoundCache? cache)
@@ -40,16 +41,21 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
                 warn(NoDeviceWarning);
             return answers;
         });
+        _lastPrepared = _deviceAnswers;
     }
 
     /// <summary>True when no audio device could be opened; nothing is heard then. Waits for the one try.</summary>
     public bool IsSilent => !_deviceAnswers.GetAwaiter().GetResult();
 
+    /// <summary>Prepared clips are made one after another: making the music alone holds megabytes of samples.</summary>
     public void Prepare(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (!_effects.ContainsKey(clip))
-            _effects[clip] = _deviceAnswers.ContinueWith(device => device.Result ? _createEffect(clip) : null, TaskScheduler.Default);
+        if (_effects.ContainsKey(clip))
+            return;
+        var effect = _lastPrepared.ContinueWith(_ => _deviceAnswers.Result ? _createEffect(clip) : null, TaskScheduler.Default);
+        _effects[clip] = effect;
+        _lastPrepared = effect;
     }
 
     public IAudioVoice Start(AudioClip clip, float volume, bool loop)

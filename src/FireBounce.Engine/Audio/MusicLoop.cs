@@ -41,7 +41,7 @@ internal static class MusicLoop
 
     public static double Length => Bar * Melody.Length;
 
-    /// <summary>Renders the parts side by side (the tune is the slowest sound to make) and mixes them.</summary>
+    /// <summary>Renders the parts one after another into one buffer, so making the tune holds a single copy of it.</summary>
     public static double[] Render()
     {
         var noise = new NoiseSource(53);
@@ -53,16 +53,12 @@ internal static class MusicLoop
             (signal, bar) => AddMelody(signal, bar * Bar, Melody[bar]),
             (signal, bar) => AddDrums(signal, bar * Bar, noise),
         ];
-        var rendered = new double[parts.Length][];
-        Parallel.For(0, parts.Length, p =>
-        {
-            rendered[p] = Signal.Silence(Length);
-            for (int bar = 0; bar < Melody.Length; bar++)
-                parts[p](rendered[p], bar);
-        });
         var mix = Signal.Silence(Length);
-        foreach (var part in rendered)
-            Signal.Add(mix, part, 1);
+        foreach (var addPart in parts)
+        {
+            for (int bar = 0; bar < Melody.Length; bar++)
+                addPart(mix, bar);
+        }
         return mix;
     }
 
