@@ -22,8 +22,8 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private readonly Func<AudioClip, SoundEffect> _createEffect;
     private readonly Task<bool> _deviceAnswers;
     private readonly Dictionary<AudioClip, Task<SoundEffect?>> _effects = new(ReferenceEqualityComparer.Instance);
-    private Task _lastPrepared;
     private readonly List<MonoGameVoice> _voices = [];
+    private Task _lastPrepared;
 
     public MonoGameAudioOutput(DebugLog log, SoundCache? cache)
         : this(log.Warning, clip => CreateEffect(clip, cache))
