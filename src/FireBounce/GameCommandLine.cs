@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Desktop.Hosting;
+using FireBounce.Engine.Storage;
 using FireBounce.Game.Scenes;
 
 namespace FireBounce;
@@ -78,6 +79,7 @@ public sealed class GameCommandLine
         MaxFrames = parsed.GetValue(_frames),
         ScreenshotPath = parsed.GetValue(_screenshot),
         ArtDirectory = Path.Combine(AppContext.BaseDirectory, "content", "art"),
+        CacheDirectory = CacheDirectory.Default(),
     };
 
     /// <summary>Reads the option's one value; a number out of range gets <paramref name="rangeProblem"/>.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -15,14 +16,31 @@ public static class SvgRasterizer
     /// <exception cref="InvalidDataException">The file is missing, unreadable, not SVG, or has no usable viewBox.</exception>
     public static RasterImage Rasterize(string svgPath, float pixelsPerSvgUnit)
     {
+        byte[] svg;
+        try
+        {
+            svg = File.ReadAllBytes(svgPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"SVG file '{svgPath}' could not be read: {e.Message}", e);
+        }
+
+        return Rasterize(svg, svgPath, pixelsPerSvgUnit);
+    }
+
+    /// <summary>Rasterises SVG text already read; <paramref name="svgPath"/> only names it in errors. Safe on any thread.</summary>
+    /// <exception cref="InvalidDataException">The text is not SVG or has no usable viewBox.</exception>
+    public static RasterImage Rasterize(byte[] svg, string svgPath, float pixelsPerSvgUnit)
+    {
         if (!float.IsFinite(pixelsPerSvgUnit) || pixelsPerSvgUnit <= 0f)
         {
             throw new ArgumentOutOfRangeException(nameof(pixelsPerSvgUnit), pixelsPerSvgUnit, "The scale must be a positive number.");
         }
 
-        using var svg = new SKSvg();
-        var picture = Load(svg, svgPath);
-        var viewBox = svg.SourceDocument?.ViewBox;
+        using var document = new SKSvg();
+        var picture = Load(document, svg, svgPath);
+        var viewBox = document.SourceDocument?.ViewBox;
         if (viewBox is null || !(viewBox.Value.Width > 0f) || !(viewBox.Value.Height > 0f))
         {
             throw new InvalidDataException($"SVG file '{svgPath}' has no viewBox with a positive size.");
@@ -36,12 +54,13 @@ public static class SvgRasterizer
         return new RasterImage(width, height, pixels, viewBoxWidth, viewBoxHeight);
     }
 
-    private static SKPicture Load(SKSvg svg, string svgPath)
+    private static SKPicture Load(SKSvg document, byte[] svg, string svgPath)
     {
         SKPicture? picture;
         try
         {
-            picture = svg.Load(svgPath);
+            using var stream = new MemoryStream(svg, writable: false);
+            picture = document.Load(stream);
         }
         catch (Exception e)
         {
@@ -66,12 +85,17 @@ public static class SvgRasterizer
 
     // The picture is in the document's own units, which already map the viewBox onto its cull
     // rectangle; stretching that rectangle to the exact scaled size puts the viewBox on the image.
+    // Skia draws straight into the managed array: no native bitmap, no copy.
     private static byte[] Draw(SKPicture picture, int width, int height, float exactWidth, float exactHeight)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        byte[] pixels = new byte[info.BytesSize];
+        var pinned = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
         {
+            using var surface = SKSurface.Create(info, pinned.AddrOfPinnedObject(), info.RowBytes)
+                ?? throw new InvalidOperationException($"Skia could not draw into a {width} x {height} image.");
+            var canvas = surface.Canvas;
             canvas.Clear(SKColors.Transparent);
             var bounds = picture.CullRect;
             if (bounds.Width > 0f && bounds.Height > 0f)
@@ -80,8 +104,14 @@ public static class SvgRasterizer
                 canvas.Translate(-bounds.Left, -bounds.Top);
                 canvas.DrawPicture(picture);
             }
+
+            canvas.Flush();
+        }
+        finally
+        {
+            pinned.Free();
         }
 
-        return bitmap.Bytes;
+        return pixels;
     }
 }

@@ -4,26 +4,35 @@ using Microsoft.Xna.Framework.Graphics;
 namespace FireBounce.Engine.Desktop.Assets;
 
 /// <summary>
-/// Turns asset ids ("level/building" for content/art/level/building.svg) into textures rasterised
-/// at the current scale, one per asset until the scale changes. A missing or broken asset is
-/// logged once and stays absent, so drawing code simply skips it.
+/// Turns asset ids ("level/building" for content/art/level/building.svg) into textures at the
+/// current scale, one per asset. The pixels come from a <see cref="RasterQueue"/>: art asked for
+/// ahead (<see cref="RequestAll"/>) is made on worker threads and uploaded a little each frame; a
+/// sprite drawn before its art is ready waits for it, so nothing pops in. After a scale change (the
+/// window was resized) the old textures are drawn, scaled, until the new ones are ready, so play
+/// never waits for rasterising. A missing or broken asset is logged once and stays absent, so
+/// drawing code simply skips it.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private const float SvgUnitsPerWorldUnit = 100f;
 
-    private readonly GraphicsDevice _device;
-    private readonly string _contentRoot;
-    private readonly Action<string> _log;
-    private readonly Dictionary<string, SpriteInfo> _sprites = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _failedAssets = new(StringComparer.Ordinal);
+    // A few milliseconds at most: art made ahead reaches the GPU without one long frame.
+    private const long UploadBytesPerFrame = 512 << 10;
+    private const int UploadsPerFrame = 8;
+
+    private readonly Func<GraphicsDevice> _device;
+    private readonly ArtLibrary _library;
+    private readonly RasterQueue _rasters;
+    private readonly Dictionary<string, Slot> _slots = new(StringComparer.Ordinal);
+    private int _jobsOut;
     private float _pixelsPerSvgUnit;
 
-    public TextureCache(GraphicsDevice device, string contentRoot, float pixelsPerSvgUnit, Action<string> log)
+    /// <summary>The device is asked for only when art is uploaded, so the cache can start making art before the window opens.</summary>
+    public TextureCache(Func<GraphicsDevice> device, ArtLibrary library, RasterQueue rasters, float pixelsPerSvgUnit)
     {
         _device = device;
-        _contentRoot = contentRoot;
-        _log = log;
+        _library = library;
+        _rasters = rasters;
         _pixelsPerSvgUnit = CheckedScale(pixelsPerSvgUnit);
     }
 
@@ -31,56 +40,70 @@ public sealed class TextureCache : IDisposable
 
     public Texture2D? Get(string assetId) => TryGetInfo(assetId, out var info) ? info.Texture : null;
 
+    /// <summary>The sprite of the asset, waiting for its art only when it has never been drawn.</summary>
     public bool TryGetInfo(string assetId, out SpriteInfo info)
     {
-        if (_sprites.TryGetValue(assetId, out info))
+        var slot = SlotFor(assetId);
+        if (slot.Sprite is null && slot.Job is { } job)
         {
-            return true;
+            Receive(assetId, slot, _rasters.Take(job));
         }
 
-        if (_failedAssets.Contains(assetId))
-        {
-            return false;
-        }
-
-        var image = TryRasterize(assetId);
-        if (image is null)
-        {
-            _failedAssets.Add(assetId);
-            return false;
-        }
-
-        info = new SpriteInfo(
-            Upload(image),
-            image.ViewBoxWidth / SvgUnitsPerWorldUnit,
-            image.ViewBoxHeight / SvgUnitsPerWorldUnit,
-            SpriteCatalog.HasBottomPivot(assetId));
-        _sprites.Add(assetId, info);
-        return true;
+        info = slot.Sprite.GetValueOrDefault();
+        return slot.Sprite is not null;
     }
 
-    /// <summary>
-    /// Rasterises every asset outside <paramref name="skippedFolder"/> now, so that nothing has to be
-    /// rasterised in the middle of play when it first shows.
-    /// </summary>
-    public void LoadAll(string skippedFolder)
+    /// <summary>Starts making, on the workers, every asset that <paramref name="includes"/> picks and that is not under way yet.</summary>
+    public void RequestAll(Func<string, bool> includes)
     {
-        if (!Directory.Exists(_contentRoot))
+        foreach (string assetId in _library.AssetIds)
         {
-            return;
-        }
-
-        foreach (string path in Directory.EnumerateFiles(_contentRoot, "*.svg", SearchOption.AllDirectories))
-        {
-            string assetId = Path.ChangeExtension(Path.GetRelativePath(_contentRoot, path), null).Replace('\\', '/');
-            if (!assetId.StartsWith(skippedFolder + "/", StringComparison.Ordinal))
+            if (includes(assetId))
             {
-                TryGetInfo(assetId, out _);
+                SlotFor(assetId);
             }
         }
     }
 
-    /// <summary>Re-rasterises everything lazily at a new scale (the window was resized), so art stays crisp.</summary>
+    /// <summary>Waits for the art of every asset asked for that has never been drawn, so none of it is made later.</summary>
+    public void WaitUntilAllDrawable()
+    {
+        foreach (var (assetId, slot) in _slots)
+        {
+            if (slot.Sprite is null && slot.Job is { } job)
+            {
+                Receive(assetId, slot, _rasters.Take(job));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Uploads art that the workers have finished, a bounded amount per call, and swaps rescaled
+    /// textures in. Call it once a frame before anything of this cache is drawn: a replaced texture
+    /// is disposed at once.
+    /// </summary>
+    public void ReceiveReady()
+    {
+        if (_jobsOut == 0)
+        {
+            return;
+        }
+
+        long bytes = 0;
+        int uploads = 0;
+        foreach (var (assetId, slot) in _slots)
+        {
+            if (slot.Job is { IsDone: true } job && bytes < UploadBytesPerFrame && uploads < UploadsPerFrame)
+            {
+                var image = _rasters.Take(job);
+                bytes += image?.Pixels.Length ?? 0;
+                uploads++;
+                Receive(assetId, slot, image);
+            }
+        }
+    }
+
+    /// <summary>Re-rasterises everything at a new scale (the window was resized) in the background, so art stays crisp.</summary>
     public void SetScale(float pixelsPerSvgUnit)
     {
         float scale = CheckedScale(pixelsPerSvgUnit);
@@ -90,44 +113,86 @@ public sealed class TextureCache : IDisposable
         }
 
         _pixelsPerSvgUnit = scale;
-        DisposeTextures();
+        foreach (var (assetId, slot) in _slots)
+        {
+            // An asset that failed stays absent; every other one is made again at the new scale.
+            if (slot.Sprite is not null || slot.Job is not null)
+            {
+                Drop(slot);
+                slot.Job = _rasters.Request(assetId, scale);
+                _jobsOut++;
+            }
+        }
     }
 
-    public void Dispose() => DisposeTextures();
-
-    private RasterImage? TryRasterize(string assetId)
+    public void Dispose()
     {
-        string path = Path.Combine(_contentRoot, assetId + ".svg");
-        try
+        foreach (var slot in _slots.Values)
         {
-            return SvgRasterizer.Rasterize(path, _pixelsPerSvgUnit);
+            Drop(slot);
+            slot.Sprite?.Texture.Dispose();
+            slot.Sprite = null;
         }
-        catch (InvalidDataException e)
+
+        _slots.Clear();
+    }
+
+    private Slot SlotFor(string assetId)
+    {
+        if (!_slots.TryGetValue(assetId, out var slot))
         {
-            _log($"Art asset '{assetId}' is not drawn: {e.Message}");
-            return null;
+            slot = new Slot { Job = _rasters.Request(assetId, _pixelsPerSvgUnit) };
+            _jobsOut++;
+            _slots.Add(assetId, slot);
+        }
+
+        return slot;
+    }
+
+    /// <summary>A broken asset keeps the texture it had, if any; a new texture replaces the old one.</summary>
+    private void Receive(string assetId, Slot slot, RasterImage? image)
+    {
+        slot.Job = null;
+        _jobsOut--;
+        if (image is null)
+        {
+            return;
+        }
+
+        slot.Sprite?.Texture.Dispose();
+        slot.Sprite = new SpriteInfo(
+            Upload(image),
+            image.ViewBoxWidth / SvgUnitsPerWorldUnit,
+            image.ViewBoxHeight / SvgUnitsPerWorldUnit,
+            SpriteCatalog.HasBottomPivot(assetId));
+    }
+
+    private void Drop(Slot slot)
+    {
+        if (slot.Job is { } job)
+        {
+            _rasters.Cancel(job);
+            slot.Job = null;
+            _jobsOut--;
         }
     }
 
     private Texture2D Upload(RasterImage image)
     {
-        var texture = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
+        var texture = new Texture2D(_device(), image.Width, image.Height, false, SurfaceFormat.Color);
         texture.SetData(image.Pixels);
         return texture;
-    }
-
-    private void DisposeTextures()
-    {
-        foreach (var sprite in _sprites.Values)
-        {
-            sprite.Texture.Dispose();
-        }
-
-        _sprites.Clear();
     }
 
     private static float CheckedScale(float pixelsPerSvgUnit) =>
         float.IsFinite(pixelsPerSvgUnit) && pixelsPerSvgUnit > 0f
             ? pixelsPerSvgUnit
             : throw new ArgumentOutOfRangeException(nameof(pixelsPerSvgUnit), pixelsPerSvgUnit, "The scale must be a positive number.");
+
+    /// <summary>What is known of one asset: the texture drawn now, and the art on its way.</summary>
+    private sealed class Slot
+    {
+        public SpriteInfo? Sprite { get; set; }
+        public RasterJob? Job { get; set; }
+    }
 }

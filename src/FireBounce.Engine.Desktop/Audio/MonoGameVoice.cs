@@ -1,12 +1,27 @@
+using System.Diagnostics;
 using FireBounce.Engine.Audio;
 using Microsoft.Xna.Framework.Audio;
 
 namespace FireBounce.Engine.Desktop.Audio;
 
-/// <summary>One playing effect instance; harmless to use after it has finished or been released.</summary>
-internal sealed class MonoGameVoice(SoundEffectInstance instance) : IAudioVoice
+/// <summary>
+/// One clip played through MonoGame. It may wait for its sound effect to be made, keeping its
+/// volume meanwhile; stopping it first means it never sounds. Harmless to use after it has
+/// finished or been released.
+/// </summary>
+internal sealed class MonoGameVoice(AudioClip clip, float volume, bool loop) : IAudioVoice
 {
-    private float _volume = instance.Volume;
+    private readonly long _startedAt = Stopwatch.GetTimestamp();
+    private SoundEffectInstance? _instance;
+    private float _volume = Math.Clamp(volume, 0f, 1f);
+    private bool _stopped;
+
+    public AudioClip Clip => clip;
+
+    public bool IsWaiting => _instance is null && !_stopped;
+
+    /// <summary>A one-shot that waited longer than it lasts would sound out of place: it is dropped.</summary>
+    public bool IsTooLate => !loop && Stopwatch.GetElapsedTime(_startedAt).TotalSeconds > clip.Length;
 
     public float Volume
     {
@@ -14,18 +29,27 @@ internal sealed class MonoGameVoice(SoundEffectInstance instance) : IAudioVoice
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            if (!instance.IsDisposed)
-                instance.Volume = _volume;
+            if (_instance is { IsDisposed: false })
+                _instance.Volume = _volume;
         }
     }
 
-    public bool HasFinished => instance.IsDisposed || instance.State == SoundState.Stopped;
+    public bool HasFinished => _stopped || _instance is { IsDisposed: true } || _instance?.State == SoundState.Stopped;
+
+    public void Begin(SoundEffect effect)
+    {
+        _instance = effect.CreateInstance();
+        _instance.IsLooped = loop;
+        _instance.Volume = _volume;
+        _instance.Play();
+    }
 
     public void Stop()
     {
-        if (!instance.IsDisposed)
-            instance.Stop();
+        _stopped = true;
+        if (_instance is { IsDisposed: false })
+            _instance.Stop();
     }
 
-    public void Release() => instance.Dispose();
+    public void Release() => _instance?.Dispose();
 }

@@ -17,6 +17,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Te
     public void Draw(SpriteBatch batch, EngineContext context, Letterbox box)
     {
         textures.SetScale(box.Scale);
+        textures.ReceiveReady();
         _layout.Refresh(context.Objects);
         foreach (var element in _layout.Elements)
         {

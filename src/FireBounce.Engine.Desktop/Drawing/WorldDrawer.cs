@@ -19,17 +19,26 @@ internal sealed class WorldDrawer(TextureCache textures)
     private readonly List<(int Layer, int Order, int Index)> _order = [];
     private readonly WorldBatch _worldBatch = new();
     private readonly TrailDrawer _trails = new();
-    private bool _artLoaded;
+    private Scene? _sceneDrawn;
+
+    /// <summary>What this drawer draws: everything but the interface's folder.</summary>
+    public static bool IsWorldArt(string assetId) => !assetId.StartsWith(InterfaceArt + "/", StringComparison.Ordinal);
+
+    /// <summary>The scale world art is rasterised at for this camera in this window.</summary>
+    public static float ArtScale(Camera camera, Letterbox box) => new WorldView(camera.Projection, box).PixelsPerUnit / SvgUnitsPerWorldUnit;
 
     public void Draw(SpriteBatch batch, EngineContext context, Camera camera, Letterbox box)
     {
         var view = new WorldView(camera.Projection, box);
-        textures.SetScale(view.PixelsPerUnit / SvgUnitsPerWorldUnit);
-        // One longer first frame instead of hitches each time a flame, a girl or a pick-up first shows.
-        if (!_artLoaded)
+        textures.SetScale(ArtScale(camera, box));
+        textures.ReceiveReady();
+        // The first scene waits only for what it shows while the rest is made behind it; a scene
+        // switched to later gets all the art that is still missing at once, so none is made in play.
+        if (context.Scenes.ActiveScene != _sceneDrawn)
         {
-            textures.LoadAll(skippedFolder: InterfaceArt);
-            _artLoaded = true;
+            if (_sceneDrawn is not null)
+                textures.WaitUntilAllDrawable();
+            _sceneDrawn = context.Scenes.ActiveScene;
         }
         CollectSorted(context);
         foreach (var (_, _, index) in _order)

@@ -24,10 +24,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly FrameLoop _loop;
     private readonly MonoGameAudioOutput _audio;
     private readonly DesktopInput _input;
+    private readonly DesktopStartup _startup;
     private SpriteBatch? _batch;
     private Texture2D? _pixel;
     private TextureCache? _worldArt;
-    private TextureCache? _interfaceArt;
     private GameFonts? _fonts;
     private WorldDrawer? _world;
     private InterfaceDrawer? _interface;
@@ -36,12 +36,18 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private bool _fullScreenKeyHeld;
     private Rectangle _windowedBounds;
 
+    /// <summary>The start-up work begins before MonoGame makes the window, and goes on while it does.</summary>
     public DesktopHost(EngineSettings settings, DesktopOptions options)
+        : this(options, new DesktopStartup(settings, options))
+    {
+    }
+
+    private DesktopHost(DesktopOptions options, DesktopStartup startup)
     {
         _options = options;
-        _loop = new FrameLoop(settings, AddressOpener.Open);
-        _audio = new MonoGameAudioOutput(_loop.Context.Log);
-        _loop.Context.Audio = _audio;
+        _startup = startup;
+        _loop = startup.Loop;
+        _audio = startup.Audio;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = (int)Letterbox.ViewWidth,
@@ -81,16 +87,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        var log = Context.Log;
         _batch = new SpriteBatch(GraphicsDevice);
         _pixel = new Texture2D(GraphicsDevice, 1, 1);
         _pixel.SetData([Color.White]);
-        _worldArt = new TextureCache(GraphicsDevice, _options.ArtDirectory, 1f, log.Warning);
-        _interfaceArt = new TextureCache(GraphicsDevice, _options.ArtDirectory, 1f, log.Warning);
-        _fonts = GameFonts.LoadInstalled(log.Warning);
+        (_worldArt, _fonts) = _startup.Finish(GraphicsDevice);
         _world = new WorldDrawer(_worldArt);
-        _interface = new InterfaceDrawer(_interfaceArt, _fonts, _pixel);
-        Context.Scenes.LoadScene(_options.StartScene);
+        _interface = new InterfaceDrawer(_startup.InterfaceArt, _fonts, _pixel);
     }
 
     protected override void Update(XnaGameTime gameTime)
@@ -99,7 +101,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var keys = Keyboard.GetState();
         ToggleFullScreenOnF11(keys);
         _input.FeedTo(Context.Input, Mouse.GetState(), CurrentLetterbox());
-        _loop.Update((float)gameTime.ElapsedGameTime.TotalSeconds);
+        // The frame of no time that MonoGame runs before its first tick was run by the start-up.
+        if (gameTime.TotalGameTime > TimeSpan.Zero)
+            _loop.Update((float)gameTime.ElapsedGameTime.TotalSeconds);
+        _audio.StartReadyVoices();
         base.Update(gameTime);
     }
 
@@ -130,11 +135,20 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             Exit();
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_framesDone == 1)
+            Context.Log.Log(StartupClock.FirstFramePresentedLine());
+    }
+
     protected override void UnloadContent()
     {
         Context.Log.Log(_frameWork.Summary());
         _worldArt?.Dispose();
-        _interfaceArt?.Dispose();
+        _startup.InterfaceArt.Dispose();
+        _startup.Rasters.Dispose();
+        _startup.TrimCaches();
         _fonts?.Dispose();
         _audio.Dispose();
         _input.Dispose();

@@ -14,4 +14,7 @@ public sealed record DesktopOptions
 
     /// <summary>The folder holding the SVG art ("content/art" beside the executable).</summary>
     public required string ArtDirectory { get; init; }
+
+    /// <summary>Where rasterised art and synthesised sounds are kept between runs; null makes them at every start.</summary>
+    public string? CacheDirectory { get; init; }
 }

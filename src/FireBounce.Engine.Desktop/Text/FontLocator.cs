@@ -137,24 +137,31 @@ public sealed class FontLocator
     /// <summary>One best match per script, or null when fc-match cannot be run at all.</summary>
     private FontFace?[]? MatchWithFontconfig()
     {
-        var matches = new FontFace?[Scripts.Length];
+        // All queries run at once: each is a process that spends most of its few milliseconds starting.
+        var queries = new List<Process?>();
         try
         {
-            for (int i = 0; i < Scripts.Length; i++)
+            foreach (var script in Scripts)
             {
-                string pattern = string.Create(CultureInfo.InvariantCulture, $"sans-serif:bold:charset={Scripts[i].SampleCodePoint:x4}");
-                matches[i] = ParseMatch(RunFcMatch(pattern));
+                queries.Add(StartFcMatch(string.Create(CultureInfo.InvariantCulture, $"sans-serif:bold:charset={script.SampleCodePoint:x4}")));
             }
+
+            return [.. queries.Select(query => ParseMatch(Finish(query)))];
         }
         catch (Win32Exception)
         {
             return null;
         }
-
-        return matches;
+        finally
+        {
+            foreach (var query in queries)
+            {
+                query?.Dispose();
+            }
+        }
     }
 
-    private string? RunFcMatch(string pattern)
+    private Process? StartFcMatch(string pattern)
     {
         var startInfo = new ProcessStartInfo(_fcMatchCommand)
         {
@@ -165,15 +172,24 @@ public sealed class FontLocator
         startInfo.ArgumentList.Add("--format=%{file}#%{index}");
         startInfo.ArgumentList.Add(pattern);
 
-        using var process = Process.Start(startInfo);
+        var process = Process.Start(startInfo);
+        if (process is not null)
+        {
+            // Drain stderr so fontconfig's own warnings can neither block it nor reach our console.
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+        }
+
+        return process;
+    }
+
+    private static string? Finish(Process? process)
+    {
         if (process is null)
         {
             return null;
         }
 
-        // Drain stderr so fontconfig's own warnings can neither block it nor reach our console.
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
         var output = process.StandardOutput.ReadToEndAsync();
         if (!process.WaitForExit(FontconfigTimeout))
         {

@@ -13,9 +13,10 @@ public sealed class GameFonts : IDisposable
     {
         // Glyphs rasterised at twice the asked size stay crisp when the letterboxed view scales up.
         FontResolutionFactor = 2f,
-        // CJK text at large sizes fills the default 1024 atlas quickly.
-        TextureWidth = 2048,
-        TextureHeight = 2048,
+        // One atlas page holds the Latin and Cyrillic text of every screen; CJK text adds pages as it
+        // needs them, and a page of 2048 would cost 16 MB from the start.
+        TextureWidth = 1024,
+        TextureHeight = 1024,
     });
 
     public GameFonts(FontSelection selection, Action<string> log)

@@ -7,10 +7,12 @@ internal static class AlarmSounds
     private const double SirenHigh = 640;
     private const double SirenLow = 480;
     private const double SirenCycle = 1.0;
+    public const double SirenLength = SirenCycle;
     private const double SirenGlideSharpness = 10;
 
     // Ring: a hammer between two bells, two bursts then a pause, like an old desk phone.
     private const double RingCycle = 3.0;
+    public const double RingLength = RingCycle;
     private const double RingBurst = 0.4;
     private const double StrikeInterval = 0.025;
     private static readonly double[] RingBurstStarts = [0.0, 0.6];
@@ -21,14 +23,14 @@ internal static class AlarmSounds
 
     public static double[] Siren()
     {
-        var signal = Signal.Silence(SirenCycle);
+        var signal = Signal.Silence(SirenLength);
         Oscillator.FillSeamlessLoop(signal, SirenPitch, Oscillator.AlternatingPartials(8, 1.5));
         return signal;
     }
 
     public static double[] Ring()
     {
-        var signal = Signal.Silence(RingCycle);
+        var signal = Signal.Silence(RingLength);
         var loudness = new NoiseSource(7);
         foreach (double burst in RingBurstStarts)
         {

@@ -3,6 +3,13 @@ namespace FireBounce.Engine.Audio;
 /// <summary>The short one-shot effects; each begins and ends in silence.</summary>
 internal static class EffectSounds
 {
+    public const double BounceLength = 0.5;
+    public const double HissLength = 1.0;
+    public const double CoinLength = 0.5;
+    public const double CryLength = GirlsCry.Length;
+    public const double BatLength = 0.8;
+    public const double BurstLength = 0.3;
+
     private static readonly double[] SoftTwang = [1, 0.45, 0.2, 0.08];
     private static readonly double[] BrightPing = [1, 0.2, 0.35, 0.1, 0.12];
     private static readonly double[] SqueakStarts = [0.05, 0.3, 0.55];
@@ -10,7 +17,7 @@ internal static class EffectSounds
     /// <summary>A spring's "boing": the pitch jumps up and wobbles as it dies away.</summary>
     public static double[] Bounce()
     {
-        const double length = 0.5;
+        const double length = BounceLength;
         var signal = Signal.Silence(length);
         static double Pitch(double t) =>
             (160 + 110 * (1 - Math.Exp(-t / 0.025))) * (1 + 0.16 * Math.Exp(-t / 0.2) * Math.Sin(2 * Math.PI * 12 * t));
@@ -21,7 +28,7 @@ internal static class EffectSounds
     /// <summary>Water on fire: a fluttering sizzle over a low rush of steam, with a few crackles.</summary>
     public static double[] Hiss()
     {
-        const double length = 1.0;
+        const double length = HissLength;
         var noise = new NoiseSource(11);
         var sizzle = noise.Fill(length);
         Biquad.HighPass(2500).ProcessInPlace(sizzle);
@@ -44,7 +51,7 @@ internal static class EffectSounds
     /// <summary>Two quick bright notes, the second ringing out.</summary>
     public static double[] Coin()
     {
-        const double length = 0.5;
+        const double length = CoinLength;
         const double step = 0.075;
         double first = Pitch.Of("B5"), second = Pitch.Of("E6");
         var signal = Signal.Silence(length);
@@ -61,7 +68,7 @@ internal static class EffectSounds
     /// <summary>A bat: three falling squeaks over the flutter of its wings.</summary>
     public static double[] Bat()
     {
-        const double length = 0.8;
+        const double length = BatLength;
         const double flapRate = 14;
         var noise = new NoiseSource(23);
         var wings = noise.Fill(length);
@@ -80,7 +87,7 @@ internal static class EffectSounds
     /// <summary>A balloon-like pop: a snap of noise over a short falling thump.</summary>
     public static double[] Burst()
     {
-        const double length = 0.3;
+        const double length = BurstLength;
         var snap = new NoiseSource(31).Fill(length);
         Biquad.LowPass(5000).ProcessInPlace(snap);
         var signal = Signal.Silence(length);

@@ -6,7 +6,7 @@ namespace FireBounce.Engine.Audio;
 /// </summary>
 internal static class GirlsCry
 {
-    private const double Length = 0.62;
+    public const double Length = 0.62;
     private const double BreathLength = 0.07;
     private const double VoiceStart = 0.045;
     private const double HighestHarmonic = 5500;

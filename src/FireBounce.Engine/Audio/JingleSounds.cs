@@ -3,6 +3,16 @@ namespace FireBounce.Engine.Audio;
 /// <summary>The end-of-level jingles: a bright rising arpeggio to win, a slow falling minor one to lose.</summary>
 internal static class JingleSounds
 {
+    private const double WinStep = 0.1;
+    private const double WinChordStart = 4 * WinStep + 0.05;
+    private const double WinChordHeld = 0.75;
+    public const double WinLength = WinChordStart + WinChordHeld + 0.35;
+
+    private const double LoseStep = 0.24;
+    private const double LoseChordStart = 3 * LoseStep + 0.04;
+    private const double LoseChordHeld = 0.8;
+    public const double LoseLength = LoseChordStart + LoseChordHeld + 0.4;
+
     private static readonly double[] Bell = [1, 0.4, 0.25, 0.15, 0.1];
     private static readonly double[] Mellow = [1, 0.15, 0.11, 0, 0.04];
     private static readonly string[] WinArpeggio = ["C5", "E5", "G5", "C6"];
@@ -12,10 +22,10 @@ internal static class JingleSounds
 
     public static double[] Win()
     {
-        const double step = 0.1;
-        const double chordStart = 4 * step + 0.05;
-        const double chordHeld = 0.75;
-        var signal = Signal.Silence(chordStart + chordHeld + 0.35);
+        const double step = WinStep;
+        const double chordStart = WinChordStart;
+        const double chordHeld = WinChordHeld;
+        var signal = Signal.Silence(WinLength);
         var note = new Envelope(0.005, 0.12, 0.5, 0.08);
         for (int n = 0; n < WinArpeggio.Length; n++)
             Oscillator.AddNote(signal, n * step, step, Pitch.Steady(WinArpeggio[n]), Bell, note, 0.8);
@@ -29,10 +39,10 @@ internal static class JingleSounds
 
     public static double[] Lose()
     {
-        const double step = 0.24;
-        const double chordStart = 3 * step + 0.04;
-        const double chordHeld = 0.8;
-        var signal = Signal.Silence(chordStart + chordHeld + 0.4);
+        const double step = LoseStep;
+        const double chordStart = LoseChordStart;
+        const double chordHeld = LoseChordHeld;
+        var signal = Signal.Silence(LoseLength);
         var note = new Envelope(0.02, 0.3, 0.6, 0.06);
         for (int n = 0; n < LoseSteps.Length; n++)
             Oscillator.AddNote(signal, n * step, step - 0.03, Drooping(LoseSteps[n], 0.01), Mellow, note, 0.8);

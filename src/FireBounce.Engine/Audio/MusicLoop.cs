@@ -39,7 +39,9 @@ internal static class MusicLoop
     private static readonly double[] PadTone = [1, 0.2];
     private static readonly double[] LeadTone = [1, 0.3, 0.33, 0.1, 0.15, 0.05, 0.07];
 
-    /// <summary>Renders the parts side by side (the tune is the slowest sound to make) and mixes them.</summary>
+    public static double Length => Bar * Melody.Length;
+
+    /// <summary>Renders the parts one after another into one buffer, so making the tune holds a single copy of it.</summary>
     public static double[] Render()
     {
         var noise = new NoiseSource(53);
@@ -51,16 +53,12 @@ internal static class MusicLoop
             (signal, bar) => AddMelody(signal, bar * Bar, Melody[bar]),
             (signal, bar) => AddDrums(signal, bar * Bar, noise),
         ];
-        var rendered = new double[parts.Length][];
-        Parallel.For(0, parts.Length, p =>
+        var mix = Signal.Silence(Length);
+        foreach (var addPart in parts)
         {
-            rendered[p] = Signal.Silence(Bar * Melody.Length);
             for (int bar = 0; bar < Melody.Length; bar++)
-                parts[p](rendered[p], bar);
-        });
-        var mix = Signal.Silence(Bar * Melody.Length);
-        foreach (var part in rendered)
-            Signal.Add(mix, part, 1);
+                addPart(mix, bar);
+        }
         return mix;
     }
 

@@ -12,6 +12,9 @@ public sealed class RecordingAudioOutput(GameTime time) : IAudioOutput
 
     public IReadOnlyList<RecordedVoice> Voices => _voices;
 
+    /// <summary>Nothing to make: the recorder never reads samples.</summary>
+    public void Prepare(AudioClip clip) => ArgumentNullException.ThrowIfNull(clip);
+
     public IAudioVoice Start(AudioClip clip, float volume, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);

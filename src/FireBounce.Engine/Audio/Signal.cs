@@ -36,8 +36,8 @@ internal static class Signal
             target[i] += gain * source[i];
     }
 
-    /// <summary>A clip whose loudest sample sits at <paramref name="peakDecibels"/> below full scale.</summary>
-    public static AudioClip ToClip(string name, double[] signal, double peakDecibels)
+    /// <summary>16-bit samples whose loudest sits at <paramref name="peakDecibels"/> below full scale.</summary>
+    public static short[] ToSamples(double[] signal, double peakDecibels)
     {
         double peak = 0;
         foreach (double value in signal)
@@ -46,6 +46,6 @@ internal static class Signal
         var samples = new short[signal.Length];
         for (int i = 0; i < signal.Length; i++)
             samples[i] = (short)Math.Round(signal[i] * scale);
-        return new AudioClip(name, samples);
+        return samples;
     }
 }

@@ -89,7 +89,11 @@ public sealed class AudioManager : Component
         if (sounds.Length == 0)
             sounds = CreateGameTable();
         foreach (var entry in sounds)
+        {
             entry.source = CreateSource(entry);
+            if (entry.clip is { } clip)
+                Context.Audio.Prepare(clip);
+        }
     }
 
     protected override void OnDestroy()

@@ -3,8 +3,9 @@ using FireBounce.Engine.Audio;
 namespace FireBounce.Game.Shell;
 
 /// <summary>
-/// The game's synthesised sounds by the synthesiser's names. Synthesis takes a noticeable
-/// fraction of a second and always gives the same immutable clips, so the whole process shares one set.
+/// The game's synthesised sounds by the synthesiser's names. Making the samples takes a noticeable
+/// fraction of a second and always gives the same immutable clips, so the whole process shares one
+/// set and each clip is made at most once.
 /// </summary>
 public static class GameSoundClips
 {

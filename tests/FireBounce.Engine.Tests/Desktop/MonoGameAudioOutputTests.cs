@@ -30,4 +30,24 @@ public sealed class MonoGameAudioOutputTests
         Assert.Equal(0.2f, voices[0].Volume);
         Assert.Equal(0.5f, voices[1].Volume);
     }
+
+    [Fact]
+    public void Without_a_device_no_clip_is_ever_made()
+    {
+        var tune = new AudioClip("tune", 44100, () => new short[44100]);
+        using var output = new MonoGameAudioOutput(_ => { }, clip =>
+        {
+            _ = clip.Samples.Length;
+            throw new NoAudioHardwareException("OpenAL device could not be initialized");
+        });
+
+        output.Prepare(tune);
+        var voice = output.Start(tune, 1f, loop: true);
+        Assert.True(output.IsSilent);
+        output.StartReadyVoices();
+        output.Start(tune, 1f, loop: false);
+
+        Assert.False(tune.IsMade);
+        Assert.Equal(1f, voice.Volume);
+    }
 }

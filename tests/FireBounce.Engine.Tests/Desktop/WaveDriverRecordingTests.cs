@@ -33,7 +33,7 @@ public sealed class WaveDriverRecordingTests : IDisposable
         var siren = Synthesizer.CreateGameSounds()[SoundNames.Siren];
         using var log = new DebugLog(filePath: null, console: null);
 
-        using (var output = new MonoGameAudioOutput(log))
+        using (var output = new MonoGameAudioOutput(log, cache: null))
         {
             Assert.False(output.IsSilent, $"OpenAL did not open the wave driver: {string.Join("; ", log.Recent)}");
             var voice = output.Start(siren, 1f, loop: true);
