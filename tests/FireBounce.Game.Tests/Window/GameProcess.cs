@@ -16,6 +16,9 @@ public sealed class GameProcess : IDisposable
         _errors = process.StandardError.ReadToEndAsync();
     }
 
+    // One folder for every run: it stays warm, and the game trims it itself.
+    private static readonly string TestCache = Path.Combine(Path.GetTempPath(), "firebounce-test-cache");
+
     public sealed record Outcome(int ExitCode, string Output, string Errors);
 
     /// <summary>Runs the game to its end on <paramref name="display"/>, or with no display at all when it is null.</summary>
@@ -57,6 +60,8 @@ public sealed class GameProcess : IDisposable
             start.Environment["SDL_VIDEODRIVER"] = videoDriver;
         start.Environment["ALSOFT_DRIVERS"] = "null";
         start.Environment["XDG_RUNTIME_DIR"] = Path.GetTempPath();
+        // The tests' art cache stays out of the player's own cache folder.
+        start.Environment["XDG_CACHE_HOME"] = TestCache;
         return new GameProcess(Process.Start(start)!);
     }
 
