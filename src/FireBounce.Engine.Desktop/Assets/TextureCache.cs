@@ -4,15 +4,15 @@ using Microsoft.Xna.Framework.Graphics;
 namespace FireBounce.Engine.Desktop.Assets;
 
 /// <summary>
-/// Turns asset ids ("level/building" for content/art/level/building.svg) into textures rasterised
-/// at the current scale, one per asset until the scale changes. A missing or broken asset is
-/// logged once and stays absent, so drawing code simply skips it.
+/// Turns asset ids ("level/building" for content/art/level/building.svg) into sprites rasterised
+/// at the current scale and packed into a shared atlas, once per asset until the scale changes.
+/// A missing or broken asset is logged once and stays absent, so drawing code simply skips it.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private const float SvgUnitsPerWorldUnit = 100f;
 
-    private readonly GraphicsDevice _device;
+    private readonly SpriteAtlas _atlas;
     private readonly string _contentRoot;
     private readonly Action<string> _log;
     private readonly Dictionary<string, SpriteInfo> _sprites = new(StringComparer.Ordinal);
@@ -21,15 +21,13 @@ public sealed class TextureCache : IDisposable
 
     public TextureCache(GraphicsDevice device, string contentRoot, float pixelsPerSvgUnit, Action<string> log)
     {
-        _device = device;
+        _atlas = new SpriteAtlas(device);
         _contentRoot = contentRoot;
         _log = log;
         _pixelsPerSvgUnit = CheckedScale(pixelsPerSvgUnit);
     }
 
     public float PixelsPerSvgUnit => _pixelsPerSvgUnit;
-
-    public Texture2D? Get(string assetId) => TryGetInfo(assetId, out var info) ? info.Texture : null;
 
     public bool TryGetInfo(string assetId, out SpriteInfo info)
     {
@@ -50,8 +48,12 @@ public sealed class TextureCache : IDisposable
             return false;
         }
 
+        var shape = SpriteShape.Of(image);
+        var (texture, source) = _atlas.Place(image, shape.Content);
         info = new SpriteInfo(
-            Upload(image),
+            texture,
+            source,
+            shape,
             image.ViewBoxWidth / SvgUnitsPerWorldUnit,
             image.ViewBoxHeight / SvgUnitsPerWorldUnit,
             SpriteCatalog.HasBottomPivot(assetId));
@@ -109,20 +111,9 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    private Texture2D Upload(RasterImage image)
-    {
-        var texture = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
-        texture.SetData(image.Pixels);
-        return texture;
-    }
-
     private void DisposeTextures()
     {
-        foreach (var sprite in _sprites.Values)
-        {
-            sprite.Texture.Dispose();
-        }
-
+        _atlas.Clear();
         _sprites.Clear();
     }
 

@@ -14,7 +14,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Te
 
     private readonly UiLayout _layout = new();
 
-    public void Draw(SpriteBatch batch, EngineContext context, Letterbox box)
+    public void Draw(QuadBatch batch, EngineContext context, Letterbox box)
     {
         textures.SetScale(box.Scale);
         _layout.Refresh(context.Scenes);
@@ -38,17 +38,25 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Te
         }
     }
 
-    private void DrawImage(SpriteBatch batch, UiImage image, Rectangle area, bool pressed)
+    private void DrawImage(QuadBatch batch, UiImage image, Rectangle area, bool pressed)
     {
         var color = image.Color.Premultiplied();
         if (pressed)
             color = new Color(color.ToVector4() * new Vector4(PressedShade, PressedShade, PressedShade, 1f));
-        var texture = image.AssetId.Length == 0 ? pixel : textures.Get(image.AssetId);
-        if (texture is not null)
-            batch.Draw(texture, area, color);
+        if (image.AssetId.Length == 0)
+        {
+            batch.Draw(pixel, area, color);
+            return;
+        }
+        if (!textures.TryGetInfo(image.AssetId, out var info))
+            return;
+        var shape = info.Shape;
+        var stretch = new Vector2((float)area.Width / shape.ImageWidth, (float)area.Height / shape.ImageHeight);
+        var mapping = SpriteMapping.Of(new Vector2(area.X, area.Y), Vector2.Zero, stretch, 0f, shape, false, false);
+        SpriteQuads.DrawUpright(batch, info, mapping, mapping.ToWindow(shape.Content), color);
     }
 
-    private void DrawLabel(SpriteBatch batch, Label label, Rectangle area, float scale)
+    private void DrawLabel(QuadBatch batch, Label label, Rectangle area, float scale)
     {
         if (label.Text.Length == 0 || fonts.GetFont(label.FontSize * scale) is not { } font)
             return;

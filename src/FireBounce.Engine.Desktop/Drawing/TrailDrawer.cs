@@ -6,8 +6,8 @@ namespace FireBounce.Engine.Desktop.Drawing;
 
 /// <summary>
 /// Draws a trail as one triangle strip through its points, as wide and as coloured as each point
-/// says, with edges that fade softly across the ribbon. Drawn outside the sprite batch, in window
-/// pixels; the vertex buffer grows to the longest trail seen and is then reused.
+/// says, with edges that fade softly across the ribbon, in window pixels, among the world's other
+/// shapes; the vertex buffer grows to the longest trail seen and is then reused.
 /// </summary>
 internal sealed class TrailDrawer
 {
@@ -15,12 +15,9 @@ internal sealed class TrailDrawer
 
     private VertexPositionColorTexture[] _vertices = [];
     private Vector2[] _points = [];
-    private BasicEffect? _effect;
+    private Texture2D? _profile;
 
-    /// <summary>True when the trail has a ribbon to draw.</summary>
-    public static bool HasRibbon(TrailRenderer trail) => trail.PointCount >= 2;
-
-    public void Draw(GraphicsDevice device, TrailRenderer trail, WorldView view)
+    public void Draw(QuadBatch batch, TrailRenderer trail, WorldView view)
     {
         int count = trail.PointCount;
         if (count < 2)
@@ -39,16 +36,8 @@ internal sealed class TrailDrawer
             _vertices[2 * i] = new VertexPositionColorTexture(new Vector3(_points[i] + half, 0f), color, new Vector2(along, 0f));
             _vertices[2 * i + 1] = new VertexPositionColorTexture(new Vector3(_points[i] - half, 0f), color, new Vector2(along, 1f));
         }
-        var effect = Effect(device);
-        device.BlendState = BlendState.AlphaBlend;
-        device.DepthStencilState = DepthStencilState.None;
-        device.RasterizerState = RasterizerState.CullNone;
-        device.SamplerStates[0] = SamplerState.LinearClamp;
-        foreach (var pass in effect.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            device.DrawUserPrimitives(PrimitiveType.TriangleStrip, _vertices, 0, 2 * count - 2);
-        }
+        _profile ??= SoftProfile(batch.GraphicsDevice);
+        batch.DrawStrip(_profile, _vertices.AsSpan(0, 2 * count));
     }
 
     /// <summary>Across the ribbon at point <paramref name="i"/>, halfway between its two segments; kept where points coincide.</summary>
@@ -67,14 +56,6 @@ internal sealed class TrailDrawer
             return;
         _points = new Vector2[count];
         _vertices = new VertexPositionColorTexture[2 * count];
-    }
-
-    private BasicEffect Effect(GraphicsDevice device)
-    {
-        var viewport = device.Viewport;
-        _effect ??= new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, Texture = SoftProfile(device) };
-        _effect.Projection = Matrix.CreateOrthographicOffCenter(0f, viewport.Width, viewport.Height, 0f, 0f, -1f);
-        return _effect;
     }
 
     /// <summary>White, premultiplied, opaque along the middle of the ribbon and fading to nothing at both edges.</summary>

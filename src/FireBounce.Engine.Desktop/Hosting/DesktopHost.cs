@@ -23,7 +23,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly DesktopOptions _options;
     private readonly FrameLoop _loop;
     private readonly MonoGameAudioOutput _audio;
-    private SpriteBatch? _batch;
+    private QuadBatch? _batch;
     private Texture2D? _pixel;
     private TextureCache? _worldArt;
     private TextureCache? _interfaceArt;
@@ -47,6 +47,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             IsFullScreen = options.FullScreen,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
+            // Nothing is drawn with depth; without a depth buffer a software renderer also skips work hidden by opaque shapes.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
@@ -61,7 +63,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         var log = Context.Log;
-        _batch = new SpriteBatch(GraphicsDevice);
+        _batch = new QuadBatch(GraphicsDevice);
         _pixel = new Texture2D(GraphicsDevice, 1, 1);
         _pixel.SetData([Color.White]);
         _worldArt = new TextureCache(GraphicsDevice, _options.ArtDirectory, 1f, log.Warning);
@@ -87,15 +89,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var box = CurrentLetterbox();
         // A mode switch or resize can leave the viewport at the old size; the drawing assumes the whole back buffer.
         GraphicsDevice.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
-        GraphicsDevice.Clear(Color.Black);
         var camera = Context.Scenes.FindFirst<Camera>();
-        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        // The camera's background is the clear colour, not one more full-screen layer to blend.
+        GraphicsDevice.Clear(camera is null ? Color.Black : new Color(camera.Background.Premultiplied(), byte.MaxValue));
+        _batch!.Begin();
         if (camera is not null)
-        {
-            var view = new Rectangle((int)box.Offset.X, (int)box.Offset.Y, (int)(Letterbox.ViewWidth * box.Scale), (int)(Letterbox.ViewHeight * box.Scale));
-            _batch.Draw(_pixel!, view, camera.Background.Premultiplied());
             _world!.Draw(_batch, Context, camera, box);
-        }
         _interface!.Draw(_batch, Context, box);
         _batch.End();
         DrawBars(box);

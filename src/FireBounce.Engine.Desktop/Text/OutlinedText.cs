@@ -1,6 +1,6 @@
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace FireBounce.Engine.Desktop.Text;
 
@@ -19,16 +19,16 @@ public static class OutlinedText
     ];
 
     public static void Draw(
-        SpriteBatch batch, SpriteFontBase font, string text, Vector2 position, Color fill, Color outline, float outlineWidth, Vector2 origin = default)
+        IFontStashRenderer2 renderer, SpriteFontBase font, string text, Vector2 position, Color fill, Color outline, float outlineWidth, Vector2 origin = default)
     {
         if (outlineWidth > 0f)
         {
             foreach (var direction in Directions)
             {
-                font.DrawText(batch, text, position + (direction * outlineWidth), outline, 0f, origin);
+                font.DrawText(renderer, text, position + (direction * outlineWidth), outline, 0f, origin);
             }
         }
 
-        font.DrawText(batch, text, position, fill, 0f, origin);
+        font.DrawText(renderer, text, position, fill, 0f, origin);
     }
 }

@@ -1,0 +1,121 @@
+using FontStashSharp.Interfaces;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace FireBounce.Engine.Desktop.Drawing;
+
+/// <summary>
+/// Collects textured triangles in window pixels (quads, clipped polygons, ribbons and text) and
+/// draws each run that shares a texture in one call, with the sprite pipeline's states:
+/// premultiplied alpha, linear clamp, no depth. Unlike a sprite batch it takes any shape with
+/// exact texture coordinates, so clipped sprites and trails never end a run.
+/// </summary>
+internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer2, IDisposable
+{
+    private const int MaxVertices = short.MaxValue;
+
+    private readonly SpriteEffect _effect = new(device);
+    private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxVertices];
+    private readonly short[] _indices = new short[MaxVertices * 3];
+    private Texture2D? _texture;
+    private int _vertexCount;
+    private int _indexCount;
+
+    public GraphicsDevice GraphicsDevice => device;
+
+    public void Begin()
+    {
+        _texture = null;
+        _vertexCount = 0;
+        _indexCount = 0;
+    }
+
+    public void End() => Flush();
+
+    /// <summary>The whole texture stretched over <paramref name="destination"/>.</summary>
+    public void Draw(Texture2D texture, Rectangle destination, Color color)
+    {
+        Span<VertexPositionColorTexture> corners =
+        [
+            new(new Vector3(destination.Left, destination.Top, 0f), color, Vector2.Zero),
+            new(new Vector3(destination.Right, destination.Top, 0f), color, Vector2.UnitX),
+            new(new Vector3(destination.Right, destination.Bottom, 0f), color, Vector2.One),
+            new(new Vector3(destination.Left, destination.Bottom, 0f), color, Vector2.UnitY),
+        ];
+        DrawPolygon(texture, corners);
+    }
+
+    /// <summary>A convex polygon, corners in order around it.</summary>
+    public void DrawPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> corners)
+    {
+        if (corners.Length < 3)
+            return;
+        int first = Reserve(texture, corners.Length, 3 * (corners.Length - 2));
+        corners.CopyTo(_vertices.AsSpan(first));
+        for (int i = 1; i < corners.Length - 1; i++)
+            AddTriangle(first, first + i, first + i + 1);
+    }
+
+    /// <summary>A strip of triangles: each vertex after the second closes one with the two before it.</summary>
+    public void DrawStrip(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> strip)
+    {
+        if (strip.Length < 3)
+            return;
+        int first = Reserve(texture, strip.Length, 3 * (strip.Length - 2));
+        strip.CopyTo(_vertices.AsSpan(first));
+        for (int i = 0; i < strip.Length - 2; i++)
+            AddTriangle(first + i, first + i + 1, first + i + 2);
+    }
+
+    /// <summary>How the font renderer hands over each glyph.</summary>
+    public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+    {
+        int first = Reserve(texture, 4, 6);
+        _vertices[first] = topLeft;
+        _vertices[first + 1] = topRight;
+        _vertices[first + 2] = bottomRight;
+        _vertices[first + 3] = bottomLeft;
+        AddTriangle(first, first + 1, first + 2);
+        AddTriangle(first, first + 2, first + 3);
+    }
+
+    public void Dispose() => _effect.Dispose();
+
+    private int Reserve(Texture2D texture, int vertices, int indices)
+    {
+        if (vertices > MaxVertices)
+            throw new ArgumentOutOfRangeException(nameof(vertices), vertices, $"One shape may have at most {MaxVertices} vertices.");
+        if (texture != _texture || _vertexCount + vertices > MaxVertices || _indexCount + indices > _indices.Length)
+        {
+            Flush();
+            _texture = texture;
+        }
+        int first = _vertexCount;
+        _vertexCount += vertices;
+        return first;
+    }
+
+    private void AddTriangle(int a, int b, int c)
+    {
+        _indices[_indexCount++] = (short)a;
+        _indices[_indexCount++] = (short)b;
+        _indices[_indexCount++] = (short)c;
+    }
+
+    private void Flush()
+    {
+        if (_indexCount > 0 && _texture is not null)
+        {
+            device.BlendState = BlendState.AlphaBlend;
+            device.DepthStencilState = DepthStencilState.None;
+            device.RasterizerState = RasterizerState.CullNone;
+            device.SamplerStates[0] = SamplerState.LinearClamp;
+            _effect.CurrentTechnique.Passes[0].Apply();
+            device.Textures[0] = _texture;
+            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
+        }
+        _vertexCount = 0;
+        _indexCount = 0;
+    }
+}
