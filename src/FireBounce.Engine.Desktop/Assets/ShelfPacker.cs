@@ -12,6 +12,13 @@ internal sealed class ShelfPacker(int width, int height)
     private readonly List<Shelf> _shelves = [];
     private int _top;
 
+    public int Width => width;
+
+    public int Height => height;
+
+    /// <summary>How far down the shelves reach.</summary>
+    public int UsedHeight => _top;
+
     public bool TryPlace(int rectWidth, int rectHeight, out Point at)
     {
         at = Point.Zero;

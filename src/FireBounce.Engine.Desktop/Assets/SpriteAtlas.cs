@@ -7,7 +7,7 @@ namespace FireBounce.Engine.Desktop.Assets;
 /// Packs sprite images into a few large textures, so that a frame binds few textures and draws in
 /// few calls. Each image is framed by a copy of its own edge pixels, so linear filtering at its
 /// edge reads what clamping would have read and never a neighbour. An image too large for a page
-/// gets a texture of its own.
+/// gets a page of its own.
 /// </summary>
 internal sealed class SpriteAtlas(GraphicsDevice device) : IDisposable
 {
@@ -15,51 +15,87 @@ internal sealed class SpriteAtlas(GraphicsDevice device) : IDisposable
     private const int Frame = 1;
     private const int BytesPerPixel = 4;
 
-    private readonly List<(Texture2D Texture, ShelfPacker Packer)> _pages = [];
-    private readonly List<Texture2D> _single = [];
+    private readonly List<AtlasPage> _pages = [];
 
     /// <summary>Uploads the <paramref name="content"/> part of <paramref name="image"/> and says where it landed.</summary>
-    public (Texture2D Texture, Rectangle Source) Place(RasterImage image, Rectangle content)
+    public (AtlasPage Page, Rectangle Source) Place(RasterImage image, Rectangle content)
     {
         int width = content.Width + 2 * Frame, height = content.Height + 2 * Frame;
-        var (texture, at) = Reserve(width, height);
-        texture.SetData(0, new Rectangle(at.X, at.Y, width, height), Framed(image, content), 0, width * height * BytesPerPixel);
-        return (texture, new Rectangle(at.X + Frame, at.Y + Frame, content.Width, content.Height));
+        var (page, at) = Reserve(width, height);
+        return Write(page, at, image, content);
+    }
+
+    /// <summary>
+    /// Uploads many images at once, tallest first, onto pages made just as tall as they need:
+    /// tighter than placing them one by one, and no page has to grow.
+    /// </summary>
+    public (AtlasPage Page, Rectangle Source)[] PlaceAll(IReadOnlyList<(RasterImage Image, Rectangle Content)> items)
+    {
+        var places = new (AtlasPage Page, Rectangle Source)[items.Count];
+        var plans = new List<(ShelfPacker Packer, List<(int Item, Point At)> Members)>();
+        foreach (int i in Enumerable.Range(0, items.Count).OrderByDescending(i => items[i].Content.Height))
+        {
+            var content = items[i].Content;
+            int width = content.Width + 2 * Frame, height = content.Height + 2 * Frame;
+            if (width > PageSize || height > PageSize)
+            {
+                places[i] = Place(items[i].Image, content);
+                continue;
+            }
+            if (plans.Count == 0 || !plans[^1].Packer.TryPlace(width, height, out var at))
+            {
+                plans.Add((new ShelfPacker(PageSize, PageSize), []));
+                plans[^1].Packer.TryPlace(width, height, out at);
+            }
+            plans[^1].Members.Add((i, at));
+        }
+        foreach (var (packer, members) in plans)
+        {
+            var page = new AtlasPage(device, packer, packer.UsedHeight);
+            _pages.Add(page);
+            foreach (var (item, at) in members)
+                places[item] = Write(page, at, items[item].Image, items[item].Content);
+        }
+        return places;
+    }
+
+    /// <summary>Frees the textures that pages outgrew; only when no queued shape can still use them.</summary>
+    public void ReleaseRetired()
+    {
+        foreach (var page in _pages)
+            page.ReleaseRetired();
     }
 
     /// <summary>Frees every texture; places handed out before are no longer valid.</summary>
     public void Clear()
     {
-        foreach (var (texture, _) in _pages)
-            texture.Dispose();
-        foreach (var texture in _single)
-            texture.Dispose();
+        foreach (var page in _pages)
+            page.Dispose();
         _pages.Clear();
-        _single.Clear();
     }
 
     public void Dispose() => Clear();
 
-    private (Texture2D Texture, Point At) Reserve(int width, int height)
+    private (AtlasPage Page, Point At) Reserve(int width, int height)
     {
-        foreach (var (texture, packer) in _pages)
+        foreach (var page in _pages)
         {
-            if (packer.TryPlace(width, height, out var at))
-                return (texture, at);
+            if (page.Packer.TryPlace(width, height, out var at))
+                return (page, at);
         }
-        if (width > PageSize || height > PageSize)
-        {
-            var own = new Texture2D(device, width, height, false, SurfaceFormat.Color);
-            _single.Add(own);
-            return (own, Point.Zero);
-        }
-        var page = (Texture: new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color), Packer: new ShelfPacker(PageSize, PageSize));
-        _pages.Add(page);
-        page.Packer.TryPlace(width, height, out var first);
-        return (page.Texture, first);
+        var fresh = new AtlasPage(device, new ShelfPacker(Math.Max(width, PageSize), Math.Max(height, PageSize)));
+        _pages.Add(fresh);
+        fresh.Packer.TryPlace(width, height, out var first);
+        return (fresh, first);
     }
 
-    /// <summary>The content's pixels with every edge pixel repeated once outwards.</summary>
+    private static (AtlasPage Page, Rectangle Source) Write(AtlasPage page, Point at, RasterImage image, Rectangle content)
+    {
+        page.Write(new Rectangle(at.X, at.Y, content.Width + 2 * Frame, content.Height + 2 * Frame), Framed(image, content));
+        return (page, new Rectangle(at.X + Frame, at.Y + Frame, content.Width, content.Height));
+    }
+
+    /// <summary>The content's pixels with its edge pixels repeated once outwards.</summary>
     private static byte[] Framed(RasterImage image, Rectangle content)
     {
         int width = content.Width + 2 * Frame, height = content.Height + 2 * Frame;

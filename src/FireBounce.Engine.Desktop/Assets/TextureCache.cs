@@ -1,4 +1,5 @@
 using FireBounce.Engine.Rendering;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace FireBounce.Engine.Desktop.Assets;
@@ -16,6 +17,7 @@ public sealed class TextureCache : IDisposable
     private readonly string _contentRoot;
     private readonly Action<string> _log;
     private readonly Dictionary<string, SpriteInfo> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpriteInfo> _generated = new(StringComparer.Ordinal);
     private readonly HashSet<string> _failedAssets = new(StringComparer.Ordinal);
     private float _pixelsPerSvgUnit;
 
@@ -48,17 +50,24 @@ public sealed class TextureCache : IDisposable
             return false;
         }
 
-        var shape = SpriteShape.Of(image);
-        var (texture, source) = _atlas.Place(image, shape.Content);
-        info = new SpriteInfo(
-            texture,
-            source,
-            shape,
-            image.ViewBoxWidth / SvgUnitsPerWorldUnit,
-            image.ViewBoxHeight / SvgUnitsPerWorldUnit,
-            SpriteCatalog.HasBottomPivot(assetId));
+        info = Pack(image, SpriteCatalog.HasBottomPivot(assetId));
         _sprites.Add(assetId, info);
         return true;
+    }
+
+    /// <summary>
+    /// A picture that drawing code makes itself rather than reading from an SVG, packed with the
+    /// art so that it draws in the same runs; made again after the scale changes.
+    /// </summary>
+    public SpriteInfo GetGenerated(string key, Func<RasterImage> draw)
+    {
+        if (!_generated.TryGetValue(key, out var info))
+        {
+            info = Pack(draw(), pivotBottom: false);
+            _generated.Add(key, info);
+        }
+
+        return info;
     }
 
     /// <summary>
@@ -72,19 +81,46 @@ public sealed class TextureCache : IDisposable
             return;
         }
 
+        var loaded = new List<(string AssetId, RasterImage Image)>();
         foreach (string path in Directory.EnumerateFiles(_contentRoot, "*.svg", SearchOption.AllDirectories))
         {
             string assetId = Path.ChangeExtension(Path.GetRelativePath(_contentRoot, path), null).Replace('\\', '/');
-            if (!assetId.StartsWith(skippedFolder + "/", StringComparison.Ordinal))
+            if (assetId.StartsWith(skippedFolder + "/", StringComparison.Ordinal) || _sprites.ContainsKey(assetId) || _failedAssets.Contains(assetId))
             {
-                TryGetInfo(assetId, out _);
+                continue;
             }
+
+            if (TryRasterize(assetId) is { } image)
+            {
+                loaded.Add((assetId, image));
+            }
+            else
+            {
+                _failedAssets.Add(assetId);
+            }
+        }
+
+        PackTogether(loaded);
+    }
+
+    private void PackTogether(List<(string AssetId, RasterImage Image)> loaded)
+    {
+        var shapes = loaded.Select(l => SpriteShape.Of(l.Image)).ToArray();
+        var places = _atlas.PlaceAll(loaded.Select((l, i) => (l.Image, shapes[i].Content)).ToArray());
+        for (int i = 0; i < loaded.Count; i++)
+        {
+            var (assetId, image) = loaded[i];
+            _sprites.Add(assetId, Describe(image, shapes[i], places[i], SpriteCatalog.HasBottomPivot(assetId)));
         }
     }
 
-    /// <summary>Re-rasterises everything lazily at a new scale (the window was resized), so art stays crisp.</summary>
+    /// <summary>
+    /// Re-rasterises everything lazily at a new scale (the window was resized), so art stays crisp.
+    /// Called as each drawing pass starts, when no queued shape still uses textures the atlas outgrew.
+    /// </summary>
     public void SetScale(float pixelsPerSvgUnit)
     {
+        _atlas.ReleaseRetired();
         float scale = CheckedScale(pixelsPerSvgUnit);
         if (scale == _pixelsPerSvgUnit)
         {
@@ -111,10 +147,20 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    private SpriteInfo Pack(RasterImage image, bool pivotBottom)
+    {
+        var shape = SpriteShape.Of(image);
+        return Describe(image, shape, _atlas.Place(image, shape.Content), pivotBottom);
+    }
+
+    private static SpriteInfo Describe(RasterImage image, SpriteShape shape, (AtlasPage Page, Rectangle Source) place, bool pivotBottom) =>
+        new(place.Page, place.Source, shape, image.ViewBoxWidth / SvgUnitsPerWorldUnit, image.ViewBoxHeight / SvgUnitsPerWorldUnit, pivotBottom);
+
     private void DisposeTextures()
     {
         _atlas.Clear();
         _sprites.Clear();
+        _generated.Clear();
     }
 
     private static float CheckedScale(float pixelsPerSvgUnit) =>

@@ -1,4 +1,3 @@
-using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -10,7 +9,7 @@ namespace FireBounce.Engine.Desktop.Drawing;
 /// premultiplied alpha, linear clamp, no depth. Unlike a sprite batch it takes any shape with
 /// exact texture coordinates, so clipped sprites and trails never end a run.
 /// </summary>
-internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer2, IDisposable
+internal sealed class QuadBatch(GraphicsDevice device) : IQuadSink, IDisposable
 {
     private const int MaxVertices = short.MaxValue;
 
@@ -33,19 +32,8 @@ internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer2, ID
     public void End() => Flush();
 
     /// <summary>The whole texture stretched over <paramref name="destination"/>.</summary>
-    public void Draw(Texture2D texture, Rectangle destination, Color color)
-    {
-        Span<VertexPositionColorTexture> corners =
-        [
-            new(new Vector3(destination.Left, destination.Top, 0f), color, Vector2.Zero),
-            new(new Vector3(destination.Right, destination.Top, 0f), color, Vector2.UnitX),
-            new(new Vector3(destination.Right, destination.Bottom, 0f), color, Vector2.One),
-            new(new Vector3(destination.Left, destination.Bottom, 0f), color, Vector2.UnitY),
-        ];
-        DrawPolygon(texture, corners);
-    }
+    public void Draw(Texture2D texture, Rectangle destination, Color color) => SpriteQuads.DrawStretched(this, texture, destination, color);
 
-    /// <summary>A convex polygon, corners in order around it.</summary>
     public void DrawPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> corners)
     {
         if (corners.Length < 3)

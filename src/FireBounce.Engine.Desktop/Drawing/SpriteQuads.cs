@@ -7,8 +7,36 @@ namespace FireBounce.Engine.Desktop.Drawing;
 /// <summary>Hands the visible part of a sprite's image to the batch, as an upright piece or as a turned polygon cut to an area.</summary>
 internal static class SpriteQuads
 {
+    /// <summary>The whole texture stretched over <paramref name="destination"/>.</summary>
+    public static void DrawStretched(IQuadSink sink, Texture2D texture, Rectangle destination, Color color)
+    {
+        Span<VertexPositionColorTexture> corners =
+        [
+            new(new Vector3(destination.Left, destination.Top, 0f), color, Vector2.Zero),
+            new(new Vector3(destination.Right, destination.Top, 0f), color, Vector2.UnitX),
+            new(new Vector3(destination.Right, destination.Bottom, 0f), color, Vector2.One),
+            new(new Vector3(destination.Left, destination.Bottom, 0f), color, Vector2.UnitY),
+        ];
+        sink.DrawPolygon(texture, corners);
+    }
+
+    /// <summary>A plain colour over <paramref name="destination"/>, every pixel sampling the middle of a white texel.</summary>
+    public static void DrawSolid(IQuadSink sink, in SpriteInfo white, Rectangle destination, Color color)
+    {
+        var texture = white.Texture;
+        var middle = new Vector2((white.Source.X + 0.5f) / texture.Width, (white.Source.Y + 0.5f) / texture.Height);
+        Span<VertexPositionColorTexture> corners =
+        [
+            new(new Vector3(destination.Left, destination.Top, 0f), color, middle),
+            new(new Vector3(destination.Right, destination.Top, 0f), color, middle),
+            new(new Vector3(destination.Right, destination.Bottom, 0f), color, middle),
+            new(new Vector3(destination.Left, destination.Bottom, 0f), color, middle),
+        ];
+        sink.DrawPolygon(texture, corners);
+    }
+
     /// <summary>The window rectangle <paramref name="piece"/> of an upright sprite, sampled exactly where the whole sprite would be.</summary>
-    public static void DrawUpright(QuadBatch batch, in SpriteInfo info, in SpriteMapping mapping, WindowRect piece, Color color)
+    public static void DrawUpright(IQuadSink sink, in SpriteInfo info, in SpriteMapping mapping, WindowRect piece, Color color)
     {
         var topLeft = mapping.ToImage(piece.Left, piece.Top);
         var bottomRight = mapping.ToImage(piece.Right, piece.Bottom);
@@ -19,7 +47,7 @@ internal static class SpriteQuads
             SpriteMapping.Corner(new Vector2(piece.Right, piece.Bottom), bottomRight.X, bottomRight.Y, info, color),
             SpriteMapping.Corner(new Vector2(piece.Left, piece.Bottom), topLeft.X, bottomRight.Y, info, color),
         ];
-        batch.DrawPolygon(info.Texture, corners);
+        sink.DrawPolygon(info.Texture, corners);
     }
 
     /// <summary>A sprite in any turn, cut to <paramref name="area"/>.</summary>

@@ -29,7 +29,7 @@ internal sealed class WorldDrawer(TextureCache textures)
     private readonly List<WindowRect> _pieces = [];
     private readonly List<WindowRect> _cut = [];
     private readonly PolygonClip _clip = new();
-    private readonly TrailDrawer _trails = new();
+    private readonly TrailDrawer _trails = new(textures);
     private bool _artLoaded;
 
     public void Draw(QuadBatch batch, EngineContext context, Camera camera, Letterbox box)

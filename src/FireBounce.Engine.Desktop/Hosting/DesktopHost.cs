@@ -70,7 +70,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _interfaceArt = new TextureCache(GraphicsDevice, _options.ArtDirectory, 1f, log.Warning);
         _fonts = GameFonts.LoadInstalled(log.Warning);
         _world = new WorldDrawer(_worldArt);
-        _interface = new InterfaceDrawer(_interfaceArt, _fonts, _pixel);
+        _interface = new InterfaceDrawer(_interfaceArt, _fonts, GraphicsDevice);
         Context.Scenes.LoadScene(_options.StartScene);
     }
 

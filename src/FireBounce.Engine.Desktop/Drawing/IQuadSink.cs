@@ -1,0 +1,11 @@
+using FontStashSharp.Interfaces;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace FireBounce.Engine.Desktop.Drawing;
+
+/// <summary>Takes textured shapes in window pixels, in drawing order; glyphs come as the font renderer's quads.</summary>
+internal interface IQuadSink : IFontStashRenderer2
+{
+    /// <summary>A convex polygon, corners in order around it.</summary>
+    void DrawPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> corners);
+}
