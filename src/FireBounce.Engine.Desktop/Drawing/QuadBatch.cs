@@ -5,8 +5,8 @@ namespace FireBounce.Engine.Desktop.Drawing;
 
 /// <summary>
 /// Collects textured triangles in window pixels (quads, clipped polygons, ribbons and text) and
-/// draws each run that shares a texture in one call, with the sprite pipeline's states:
-/// premultiplied alpha, linear clamp, no depth. Unlike a sprite batch it takes any shape with
+/// draws each run that shares a texture and blending in one call, with the sprite pipeline's
+/// states: premultiplied alpha (or none for opaque shapes), linear clamp, no depth. Unlike a sprite batch it takes any shape with
 /// exact texture coordinates, so clipped sprites and trails never end a run.
 /// </summary>
 internal sealed class QuadBatch(GraphicsDevice device) : IQuadSink, IDisposable
@@ -17,6 +17,7 @@ internal sealed class QuadBatch(GraphicsDevice device) : IQuadSink, IDisposable
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxVertices];
     private readonly short[] _indices = new short[MaxVertices * 3];
     private Texture2D? _texture;
+    private bool _opaque;
     private int _vertexCount;
     private int _indexCount;
 
@@ -34,11 +35,11 @@ internal sealed class QuadBatch(GraphicsDevice device) : IQuadSink, IDisposable
     /// <summary>The whole texture stretched over <paramref name="destination"/>.</summary>
     public void Draw(Texture2D texture, Rectangle destination, Color color) => SpriteQuads.DrawStretched(this, texture, destination, color);
 
-    public void DrawPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> corners)
+    public void DrawPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> corners, bool opaque = false)
     {
         if (corners.Length < 3)
             return;
-        int first = Reserve(texture, corners.Length, 3 * (corners.Length - 2));
+        int first = Reserve(texture, opaque, corners.Length, 3 * (corners.Length - 2));
         corners.CopyTo(_vertices.AsSpan(first));
         for (int i = 1; i < corners.Length - 1; i++)
             AddTriangle(first, first + i, first + i + 1);
@@ -49,7 +50,7 @@ internal sealed class QuadBatch(GraphicsDevice device) : IQuadSink, IDisposable
     {
         if (strip.Length < 3)
             return;
-        int first = Reserve(texture, strip.Length, 3 * (strip.Length - 2));
+        int first = Reserve(texture, false, strip.Length, 3 * (strip.Length - 2));
         strip.CopyTo(_vertices.AsSpan(first));
         for (int i = 0; i < strip.Length - 2; i++)
             AddTriangle(first + i, first + i + 1, first + i + 2);
@@ -59,7 +60,7 @@ internal sealed class QuadBatch(GraphicsDevice device) : IQuadSink, IDisposable
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        int first = Reserve(texture, 4, 6);
+        int first = Reserve(texture, false, 4, 6);
         _vertices[first] = topLeft;
         _vertices[first + 1] = topRight;
         _vertices[first + 2] = bottomRight;
@@ -70,14 +71,15 @@ internal sealed class QuadBatch(GraphicsDevice device) : IQuadSink, IDisposable
 
     public void Dispose() => _effect.Dispose();
 
-    private int Reserve(Texture2D texture, int vertices, int indices)
+    private int Reserve(Texture2D texture, bool opaque, int vertices, int indices)
     {
         if (vertices > MaxVertices)
             throw new ArgumentOutOfRangeException(nameof(vertices), vertices, $"One shape may have at most {MaxVertices} vertices.");
-        if (texture != _texture || _vertexCount + vertices > MaxVertices || _indexCount + indices > _indices.Length)
+        if (texture != _texture || opaque != _opaque || _vertexCount + vertices > MaxVertices || _indexCount + indices > _indices.Length)
         {
             Flush();
             _texture = texture;
+            _opaque = opaque;
         }
         int first = _vertexCount;
         _vertexCount += vertices;
@@ -95,7 +97,7 @@ internal sealed class QuadBatch(GraphicsDevice device) : IQuadSink, IDisposable
     {
         if (_indexCount > 0 && _texture is not null)
         {
-            device.BlendState = BlendState.AlphaBlend;
+            device.BlendState = _opaque ? BlendState.Opaque : BlendState.AlphaBlend;
             device.DepthStencilState = DepthStencilState.None;
             device.RasterizerState = RasterizerState.CullNone;
             device.SamplerStates[0] = SamplerState.LinearClamp;

@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace FireBounce.Engine.Desktop.Drawing;
 
 /// <summary>
-/// Holds a pass's shapes and hands them to the batch grouped by texture where that cannot change
+/// Holds a pass's shapes and hands them to the batch grouped by texture (and blending) where that cannot change
 /// the picture: a shape joins an earlier group of its texture only if nothing drawn between them
 /// overlaps it. Interface images and their labels use different textures, so drawn in order they
 /// would switch texture at nearly every element.
@@ -17,7 +17,7 @@ internal sealed class ReorderedQuads(GraphicsDevice device) : IQuadSink
 
     public GraphicsDevice GraphicsDevice => device;
 
-    public void DrawPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> corners)
+    public void DrawPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> corners, bool opaque = false)
     {
         if (corners.Length < 3)
             return;
@@ -29,7 +29,7 @@ internal sealed class ReorderedQuads(GraphicsDevice device) : IQuadSink
             right = MathF.Max(right, corner.Position.X);
             bottom = MathF.Max(bottom, corner.Position.Y);
         }
-        _shapes.Add(new Shape(texture, _vertices.Count, corners.Length, new WindowRect(left, top, right, bottom)));
+        _shapes.Add(new Shape(texture, opaque, _vertices.Count, corners.Length, new WindowRect(left, top, right, bottom)));
         foreach (var corner in corners)
             _vertices.Add(corner);
     }
@@ -49,7 +49,7 @@ internal sealed class ReorderedQuads(GraphicsDevice device) : IQuadSink
             foreach (int member in group.Members)
             {
                 var shape = _shapes[member];
-                sink.DrawPolygon(shape.Texture, vertices.Slice(shape.First, shape.Count));
+                sink.DrawPolygon(shape.Texture, vertices.Slice(shape.First, shape.Count), shape.Opaque);
             }
         }
         _vertices.Clear();
@@ -63,12 +63,12 @@ internal sealed class ReorderedQuads(GraphicsDevice device) : IQuadSink
         for (int g = _groups.Count - 1; g >= 0; g--)
         {
             var group = _groups[g];
-            if (group.Texture == shape.Texture)
+            if (group.Texture == shape.Texture && group.Opaque == shape.Opaque)
                 return group;
             if (Overlaps(group, shape.Bounds))
                 break;
         }
-        var fresh = new Group(shape.Texture, []);
+        var fresh = new Group(shape.Texture, shape.Opaque, []);
         _groups.Add(fresh);
         return fresh;
     }
@@ -83,7 +83,7 @@ internal sealed class ReorderedQuads(GraphicsDevice device) : IQuadSink
         return false;
     }
 
-    private readonly record struct Shape(Texture2D Texture, int First, int Count, WindowRect Bounds);
+    private readonly record struct Shape(Texture2D Texture, bool Opaque, int First, int Count, WindowRect Bounds);
 
-    private sealed record Group(Texture2D Texture, List<int> Members);
+    private sealed record Group(Texture2D Texture, bool Opaque, List<int> Members);
 }

@@ -36,7 +36,7 @@ internal static class SpriteQuads
     }
 
     /// <summary>The window rectangle <paramref name="piece"/> of an upright sprite, sampled exactly where the whole sprite would be.</summary>
-    public static void DrawUpright(IQuadSink sink, in SpriteInfo info, in SpriteMapping mapping, WindowRect piece, Color color)
+    public static void DrawUpright(IQuadSink sink, in SpriteInfo info, in SpriteMapping mapping, WindowRect piece, Color color, bool opaque = false)
     {
         var topLeft = mapping.ToImage(piece.Left, piece.Top);
         var bottomRight = mapping.ToImage(piece.Right, piece.Bottom);
@@ -47,7 +47,7 @@ internal static class SpriteQuads
             SpriteMapping.Corner(new Vector2(piece.Right, piece.Bottom), bottomRight.X, bottomRight.Y, info, color),
             SpriteMapping.Corner(new Vector2(piece.Left, piece.Bottom), topLeft.X, bottomRight.Y, info, color),
         ];
-        sink.DrawPolygon(info.Texture, corners);
+        sink.DrawPolygon(info.Texture, corners, opaque);
     }
 
     /// <summary>A sprite in any turn, cut to <paramref name="area"/>.</summary>

@@ -9,7 +9,9 @@ namespace FireBounce.Engine.Desktop.Drawing;
 /// Draws the world's sprites, particles and trails as the scene's camera sees them, by sorting
 /// layer, then order, then creation; sprites shown inside a mask are cut to it. Nothing is drawn
 /// where a later sprite's opaque core covers it, since under a software renderer every pixel
-/// drawn costs time.
+/// drawn costs time; and the opaque cores of the back sprites (sky, skyline, building) are drawn
+/// first without blending, which is cheaper still and gives the same picture, because nothing
+/// drawn before them in order reaches into them.
 /// </summary>
 internal sealed class WorldDrawer(TextureCache textures)
 {
@@ -25,7 +27,7 @@ internal sealed class WorldDrawer(TextureCache textures)
     private readonly List<IWorldRenderer> _renderers = [];
     private readonly List<(int Layer, int Order, int Index)> _order = [];
     private readonly List<PlacedSprite?> _placed = [];
-    private readonly List<(int Rank, WindowRect Area)> _occluders = [];
+    private readonly List<Occluder> _occluders = [];
     private readonly List<WindowRect> _pieces = [];
     private readonly List<WindowRect> _cut = [];
     private readonly PolygonClip _clip = new();
@@ -44,6 +46,7 @@ internal sealed class WorldDrawer(TextureCache textures)
         }
         CollectSorted(context);
         PlaceSprites(view);
+        DrawOpaqueCoresFirst(batch);
         for (int rank = 0; rank < _order.Count; rank++)
         {
             switch (_renderers[_order[rank].Index])
@@ -71,17 +74,39 @@ internal sealed class WorldDrawer(TextureCache textures)
         _order.Sort();
     }
 
-    /// <summary>Works out where every sprite goes first, so that each one knows the opaque areas drawn after it.</summary>
+    /// <summary>
+    /// Works out where every sprite goes first, so that each one knows the opaque areas drawn after
+    /// it. Cores can go first only while everything before them is an upright sprite, since only
+    /// those are cut around them.
+    /// </summary>
     private void PlaceSprites(WorldView view)
     {
         _placed.Clear();
         _occluders.Clear();
+        bool onlyUprightSoFar = true;
         for (int rank = 0; rank < _order.Count; rank++)
         {
-            var placed = _renderers[_order[rank].Index] is SpriteRenderer sprite ? Place(sprite, view) : null;
+            var renderer = _renderers[_order[rank].Index];
+            var placed = renderer is SpriteRenderer sprite ? Place(sprite, view) : null;
             _placed.Add(placed);
             if (placed?.OpaqueArea() is { } area && area.Area >= MinimumOccluderArea)
-                _occluders.Add((rank, area));
+                _occluders.Add(new Occluder(rank, area, onlyUprightSoFar));
+            bool drawsNothing = renderer is SpriteRenderer && placed is null;
+            onlyUprightSoFar &= drawsNothing || placed is { Mapping.IsUpright: true };
+        }
+    }
+
+    private void DrawOpaqueCoresFirst(QuadBatch batch)
+    {
+        foreach (var occluder in _occluders)
+        {
+            if (!occluder.First || _placed[occluder.Rank] is not { } placed)
+                continue;
+            _pieces.Clear();
+            _pieces.Add(occluder.Area);
+            CutAwayLaterOccluders(occluder.Rank, includingOwnCore: false);
+            foreach (var piece in _pieces)
+                SpriteQuads.DrawUpright(batch, placed.Info, placed.Mapping, piece, placed.Color, opaque: true);
         }
     }
 
@@ -123,20 +148,21 @@ internal sealed class WorldDrawer(TextureCache textures)
             return;
         _pieces.Clear();
         _pieces.Add(whole);
-        CutAwayLaterOccluders(rank);
+        CutAwayLaterOccluders(rank, includingOwnCore: true);
         foreach (var piece in _pieces)
             SpriteQuads.DrawUpright(batch, info, mapping, piece, color);
     }
 
-    private void CutAwayLaterOccluders(int rank)
+    /// <summary>Cuts the pieces around the opaque areas drawn after them, and around their own core if it went first.</summary>
+    private void CutAwayLaterOccluders(int rank, bool includingOwnCore)
     {
-        foreach (var (occluderRank, hole) in _occluders)
+        foreach (var occluder in _occluders)
         {
-            if (occluderRank <= rank)
+            if (occluder.Rank < rank || (occluder.Rank == rank && !(includingOwnCore && occluder.First)))
                 continue;
             _cut.Clear();
             foreach (var piece in _pieces)
-                piece.Subtract(hole, _cut);
+                piece.Subtract(occluder.Area, _cut);
             _pieces.Clear();
             _pieces.AddRange(_cut);
             if (_pieces.Count == 0 || _pieces.Count >= MaximumPieces)
@@ -162,6 +188,9 @@ internal sealed class WorldDrawer(TextureCache textures)
                 SpriteQuads.DrawUpright(batch, info, mapping, piece, color);
         }
     }
+
+    /// <summary>Whole pixels that a sprite covers opaquely; <see cref="First"/> when drawn before everything else.</summary>
+    private readonly record struct Occluder(int Rank, WindowRect Area, bool First);
 
     private readonly record struct PlacedSprite(SpriteInfo Info, SpriteMapping Mapping, Color Color, WindowRect Area)
     {
