@@ -32,8 +32,12 @@ internal sealed class QuadBatch(GraphicsDevice device) : IQuadSink, IDisposable
 
     public void End() => Flush();
 
-    /// <summary>The whole texture stretched over <paramref name="destination"/>.</summary>
-    public void Draw(Texture2D texture, Rectangle destination, Color color) => SpriteQuads.DrawStretched(this, texture, destination, color);
+    /// <summary>The whole texture stretched over <paramref name="destination"/>; an empty one costs nothing, not even a draw call.</summary>
+    public void Draw(Texture2D texture, Rectangle destination, Color color)
+    {
+        if (destination.Width > 0 && destination.Height > 0)
+            SpriteQuads.DrawStretched(this, texture, destination, color);
+    }
 
     public void DrawPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> corners, bool opaque = false)
     {

@@ -4,10 +4,10 @@ using Microsoft.Xna.Framework.Graphics;
 namespace FireBounce.Engine.Desktop.Drawing;
 
 /// <summary>
-/// Holds a pass's shapes and hands them to the batch grouped by texture (and blending) where that cannot change
-/// the picture: a shape joins an earlier group of its texture only if nothing drawn between them
-/// overlaps it. Interface images and their labels use different textures, so drawn in order they
-/// would switch texture at nearly every element.
+/// Holds a pass's shapes and hands them to the batch grouped by texture and blending where that
+/// cannot change the picture: a shape joins an earlier group of its kind only if nothing drawn
+/// between them overlaps it. Interface images and their labels use different textures, so drawn
+/// in order they would switch texture at nearly every element.
 /// </summary>
 internal sealed class ReorderedQuads(GraphicsDevice device) : IQuadSink
 {
