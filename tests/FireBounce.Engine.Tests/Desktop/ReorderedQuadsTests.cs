@@ -42,6 +42,32 @@ public sealed class ReorderedQuadsTests
         Assert.All(drawn.Order.Select((shape, at) => (shape, at)), d => Assert.Same(textures[shapes[d.shape].Texture], drawn.Textures[d.at]));
     }
 
+    [Fact]
+    public void Opaque_and_blended_shapes_of_one_texture_stay_in_separate_runs()
+    {
+        var texture = Stand_in();
+        var quads = new ReorderedQuads(null!);
+        quads.DrawPolygon(texture, Square(0, 0), opaque: true);
+        quads.DrawPolygon(texture, Square(1, 20));
+        quads.DrawPolygon(texture, Square(2, 40), opaque: true);
+        var drawn = new Recorder();
+
+        quads.DrawInto(drawn);
+
+        Assert.Equal([0, 2, 1], drawn.Order);
+        Assert.Equal([true, true, false], drawn.Opaque);
+    }
+
+    private static VertexPositionColorTexture[] Square(int id, int left)
+    {
+        var color = new Color(id, 0, 0);
+        return
+        [
+            new(new Vector3(left, 0f, 0f), color, Vector2.Zero), new(new Vector3(left + 10, 0f, 0f), color, Vector2.Zero),
+            new(new Vector3(left + 10, 10f, 0f), color, Vector2.Zero), new(new Vector3(left, 10f, 0f), color, Vector2.Zero),
+        ];
+    }
+
     /// <summary>A texture object only compared by reference; no graphics device is needed.</summary>
     private static Texture2D Stand_in()
     {
@@ -58,10 +84,13 @@ public sealed class ReorderedQuadsTests
 
         public GraphicsDevice GraphicsDevice => null!;
 
-        public void DrawPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> corners)
+        public List<bool> Opaque { get; } = [];
+
+        public void DrawPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> corners, bool opaque = false)
         {
             Order.Add(corners[0].Color.R);
             Textures.Add(texture);
+            Opaque.Add(opaque);
         }
 
         public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
