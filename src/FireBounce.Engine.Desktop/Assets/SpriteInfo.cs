@@ -1,9 +1,15 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace FireBounce.Engine.Desktop.Assets;
 
 /// <summary>
-/// A sprite ready to draw: its texture, its size in world units and where its pivot sits
-/// (the centre, or the bottom centre for characters standing on the street).
+/// A sprite ready to draw: the atlas page and the rectangle in it that holds the image's
+/// <see cref="SpriteShape.Content"/>, its shape, its size in world units and where its pivot
+/// sits (the centre, or the bottom centre for characters standing on the street).
 /// </summary>
-public readonly record struct SpriteInfo(Texture2D Texture, float WorldWidth, float WorldHeight, bool PivotBottom);
+public readonly record struct SpriteInfo(AtlasPage Page, Rectangle Source, SpriteShape Shape, float WorldWidth, float WorldHeight, bool PivotBottom)
+{
+    /// <summary>The page's texture now; it changes when the page grows.</summary>
+    public Texture2D Texture => Page.Texture;
+}

@@ -4,12 +4,12 @@ using Microsoft.Xna.Framework.Graphics;
 namespace FireBounce.Engine.Desktop.Assets;
 
 /// <summary>
-/// Turns asset ids ("level/building" for content/art/level/building.svg) into textures at the
-/// current scale, one per asset. The pixels come from a <see cref="RasterQueue"/>: art asked for
-/// ahead (<see cref="RequestAll"/>) is made on worker threads and uploaded a little each frame; a
-/// sprite drawn before its art is ready waits for it, so nothing pops in. After a scale change (the
-/// window was resized) the old textures are drawn, scaled, until the new ones are ready, so play
-/// never waits for rasterising. A missing or broken asset is logged once and stays absent, so
+/// Turns asset ids ("level/building" for content/art/level/building.svg) into sprites at the
+/// current scale, packed into a shared atlas. The pixels come from a <see cref="RasterQueue"/>: art
+/// asked for ahead (<see cref="RequestAll"/>) is made on worker threads and uploaded a little each
+/// frame; a sprite drawn before its art is ready waits for it, so nothing pops in. After a scale
+/// change (the window was resized) the old atlas is drawn, scaled, until the new art is ready, so
+/// play never waits for rasterising. A missing or broken asset is logged once and stays absent, so
 /// drawing code simply skips it.
 /// </summary>
 public sealed class TextureCache : IDisposable
@@ -24,6 +24,11 @@ public sealed class TextureCache : IDisposable
     private readonly ArtLibrary _library;
     private readonly RasterQueue _rasters;
     private readonly Dictionary<string, Slot> _slots = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpriteInfo> _generated = new(StringComparer.Ordinal);
+    private SpriteAtlas? _atlas;
+
+    // The atlas of the scale before a resize, drawn until every asset is made again at the new one.
+    private SpriteAtlas? _previousAtlas;
     private int _jobsOut;
     private float _pixelsPerSvgUnit;
 
@@ -38,7 +43,7 @@ public sealed class TextureCache : IDisposable
 
     public float PixelsPerSvgUnit => _pixelsPerSvgUnit;
 
-    public Texture2D? Get(string assetId) => TryGetInfo(assetId, out var info) ? info.Texture : null;
+    private SpriteAtlas Atlas => _atlas ??= new SpriteAtlas(_device());
 
     /// <summary>The sprite of the asset, waiting for its art only when it has never been drawn.</summary>
     public bool TryGetInfo(string assetId, out SpriteInfo info)
@@ -51,6 +56,21 @@ public sealed class TextureCache : IDisposable
 
         info = slot.Sprite.GetValueOrDefault();
         return slot.Sprite is not null;
+    }
+
+    /// <summary>
+    /// A picture that drawing code makes itself rather than reading from an SVG, packed with the
+    /// art so that it draws in the same runs; made again after the scale changes.
+    /// </summary>
+    public SpriteInfo GetGenerated(string key, Func<RasterImage> draw)
+    {
+        if (!_generated.TryGetValue(key, out var info))
+        {
+            info = Pack(draw(), pivotBottom: false);
+            _generated.Add(key, info);
+        }
+
+        return info;
     }
 
     /// <summary>Starts making, on the workers, every asset that <paramref name="includes"/> picks and that is not under way yet.</summary>
@@ -79,8 +99,8 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Uploads art that the workers have finished, a bounded amount per call, and swaps rescaled
-    /// textures in. Call it once a frame before anything of this cache is drawn: a replaced texture
-    /// is disposed at once.
+    /// sprites in. Call it once a frame, after <see cref="SetScale"/> and before anything of this
+    /// cache is drawn.
     /// </summary>
     public void ReceiveReady()
     {
@@ -103,9 +123,20 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Re-rasterises everything at a new scale (the window was resized) in the background, so art stays crisp.</summary>
+    /// <summary>
+    /// Re-rasterises everything at a new scale (the window was resized) in the background, so art
+    /// stays crisp. Called as each drawing pass starts, when no queued shape still uses a texture
+    /// that is freed here.
+    /// </summary>
     public void SetScale(float pixelsPerSvgUnit)
     {
+        _atlas?.ReleaseRetired();
+        if (_previousAtlas is not null && _jobsOut == 0)
+        {
+            _previousAtlas.Dispose();
+            _previousAtlas = null;
+        }
+
         float scale = CheckedScale(pixelsPerSvgUnit);
         if (scale == _pixelsPerSvgUnit)
         {
@@ -113,6 +144,8 @@ public sealed class TextureCache : IDisposable
         }
 
         _pixelsPerSvgUnit = scale;
+        RetireAtlas();
+        _generated.Clear();
         foreach (var (assetId, slot) in _slots)
         {
             // An asset that failed stays absent; every other one is made again at the new scale.
@@ -130,11 +163,43 @@ public sealed class TextureCache : IDisposable
         foreach (var slot in _slots.Values)
         {
             Drop(slot);
-            slot.Sprite?.Texture.Dispose();
-            slot.Sprite = null;
         }
 
         _slots.Clear();
+        _generated.Clear();
+        _atlas?.Dispose();
+        _previousAtlas?.Dispose();
+    }
+
+    /// <summary>
+    /// Keeps the atlas of the finished scale for drawing until the new art is in. A resize during a
+    /// resize drops the half-made atlas instead: its sprites wait for their art when next drawn.
+    /// </summary>
+    private void RetireAtlas()
+    {
+        if (_atlas is null)
+        {
+            return;
+        }
+
+        if (_previousAtlas is null)
+        {
+            _previousAtlas = _atlas;
+        }
+        else
+        {
+            foreach (var slot in _slots.Values)
+            {
+                if (slot.Atlas == _atlas)
+                {
+                    (slot.Sprite, slot.Atlas) = (null, null);
+                }
+            }
+
+            _atlas.Dispose();
+        }
+
+        _atlas = null;
     }
 
     private Slot SlotFor(string assetId)
@@ -149,7 +214,7 @@ public sealed class TextureCache : IDisposable
         return slot;
     }
 
-    /// <summary>A broken asset keeps the texture it had, if any; a new texture replaces the old one.</summary>
+    /// <summary>A broken asset keeps the sprite it had, if any; a new sprite replaces the old one.</summary>
     private void Receive(string assetId, Slot slot, RasterImage? image)
     {
         slot.Job = null;
@@ -159,12 +224,8 @@ public sealed class TextureCache : IDisposable
             return;
         }
 
-        slot.Sprite?.Texture.Dispose();
-        slot.Sprite = new SpriteInfo(
-            Upload(image),
-            image.ViewBoxWidth / SvgUnitsPerWorldUnit,
-            image.ViewBoxHeight / SvgUnitsPerWorldUnit,
-            SpriteCatalog.HasBottomPivot(assetId));
+        slot.Sprite = Pack(image, SpriteCatalog.HasBottomPivot(assetId));
+        slot.Atlas = _atlas;
     }
 
     private void Drop(Slot slot)
@@ -177,11 +238,11 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    private Texture2D Upload(RasterImage image)
+    private SpriteInfo Pack(RasterImage image, bool pivotBottom)
     {
-        var texture = new Texture2D(_device(), image.Width, image.Height, false, SurfaceFormat.Color);
-        texture.SetData(image.Pixels);
-        return texture;
+        var shape = SpriteShape.Of(image);
+        var (page, source) = Atlas.Place(image, shape.Content);
+        return new SpriteInfo(page, source, shape, image.ViewBoxWidth / SvgUnitsPerWorldUnit, image.ViewBoxHeight / SvgUnitsPerWorldUnit, pivotBottom);
     }
 
     private static float CheckedScale(float pixelsPerSvgUnit) =>
@@ -189,10 +250,11 @@ public sealed class TextureCache : IDisposable
             ? pixelsPerSvgUnit
             : throw new ArgumentOutOfRangeException(nameof(pixelsPerSvgUnit), pixelsPerSvgUnit, "The scale must be a positive number.");
 
-    /// <summary>What is known of one asset: the texture drawn now, and the art on its way.</summary>
+    /// <summary>What is known of one asset: the sprite drawn now, the atlas that holds it, and the art on its way.</summary>
     private sealed class Slot
     {
         public SpriteInfo? Sprite { get; set; }
+        public SpriteAtlas? Atlas { get; set; }
         public RasterJob? Job { get; set; }
     }
 }

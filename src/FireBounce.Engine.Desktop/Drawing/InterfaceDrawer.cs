@@ -7,14 +7,20 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace FireBounce.Engine.Desktop.Drawing;
 
-/// <summary>Draws the screen-space interface over the world: images stretched over their rectangles and outlined text.</summary>
-internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Texture2D pixel)
+/// <summary>
+/// Draws the screen-space interface over the world: images stretched over their rectangles and
+/// outlined text, grouped by texture where nothing in between overlaps.
+/// </summary>
+internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, GraphicsDevice device)
 {
     private const float PressedShade = 0.82f;
+    private const string WhiteKey = "white";
 
     private readonly UiLayout _layout = new();
+    private readonly ReorderedQuads _shapes = new(device);
+    private readonly TextLayouts _texts = new(device);
 
-    public void Draw(SpriteBatch batch, EngineContext context, Letterbox box)
+    public void Draw(QuadBatch batch, EngineContext context, Letterbox box)
     {
         textures.SetScale(box.Scale);
         textures.ReceiveReady();
@@ -30,30 +36,40 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Te
             switch (element)
             {
                 case UiImage image:
-                    DrawImage(batch, image, area, pressed);
+                    DrawImage(image, area, pressed);
                     break;
                 case Label label:
-                    DrawLabel(batch, label, area, rect.Transform.LossyScale.Y * box.Scale);
+                    DrawLabel(label, area, rect.Transform.LossyScale.Y * box.Scale);
                     break;
             }
         }
+        _shapes.DrawInto(batch);
     }
 
-    private void DrawImage(SpriteBatch batch, UiImage image, Rectangle area, bool pressed)
+    private void DrawImage(UiImage image, Rectangle area, bool pressed)
     {
         var color = image.Color.Premultiplied();
         if (pressed)
             color = new Color(color.ToVector4() * new Vector4(PressedShade, PressedShade, PressedShade, 1f));
-        var texture = image.AssetId.Length == 0 ? pixel : textures.Get(image.AssetId);
-        if (texture is not null)
-            batch.Draw(texture, area, color);
+        if (image.AssetId.Length == 0)
+        {
+            SpriteQuads.DrawSolid(_shapes, textures.GetGenerated(WhiteKey, White), area, color);
+            return;
+        }
+        if (!textures.TryGetInfo(image.AssetId, out var info))
+            return;
+        var shape = info.Shape;
+        var stretch = new Vector2((float)area.Width / shape.ImageWidth, (float)area.Height / shape.ImageHeight);
+        var mapping = SpriteMapping.Of(new Vector2(area.X, area.Y), Vector2.Zero, stretch, 0f, shape, false, false);
+        SpriteQuads.DrawUpright(_shapes, info, mapping, mapping.ToWindow(shape.Content), color);
     }
 
-    private void DrawLabel(SpriteBatch batch, Label label, Rectangle area, float scale)
+    private void DrawLabel(Label label, Rectangle area, float scale)
     {
         if (label.Text.Length == 0 || fonts.GetFont(label.FontSize * scale) is not { } font)
             return;
-        var size = font.MeasureString(label.Text);
+        var text = _texts.Of(font, label.Text);
+        var size = text.Size;
         float x = label.Alignment switch
         {
             TextAlignment.Left => area.Left,
@@ -61,9 +77,11 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Te
             _ => area.Center.X - size.X / 2f,
         };
         var position = new Vector2(x, area.Center.Y - size.Y / 2f);
-        OutlinedText.Draw(batch, font, label.Text, position, label.Color.Premultiplied(),
+        OutlinedText.Draw(_shapes, text, position, label.Color.Premultiplied(),
             label.OutlineColor.Premultiplied(), label.OutlineWidth * scale);
     }
+
+    private static RasterImage White() => new(1, 1, [byte.MaxValue, byte.MaxValue, byte.MaxValue, byte.MaxValue], 1f, 1f);
 
     private static Rectangle ToWindow(RectF rect, Letterbox box)
     {

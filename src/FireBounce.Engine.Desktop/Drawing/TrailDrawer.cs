@@ -1,3 +1,4 @@
+using FireBounce.Engine.Desktop.Assets;
 using FireBounce.Engine.Rendering;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -6,26 +7,28 @@ namespace FireBounce.Engine.Desktop.Drawing;
 
 /// <summary>
 /// Draws a trail as one triangle strip through its points, as wide and as coloured as each point
-/// says, with edges that fade softly across the ribbon. Drawn outside the sprite batch, in window
-/// pixels; the vertex buffer grows to the longest trail seen and is then reused.
+/// says, with edges that fade softly across the ribbon, in window pixels, among the world's other
+/// shapes; the vertex buffer grows to the longest trail seen and is then reused.
 /// </summary>
-internal sealed class TrailDrawer
+internal sealed class TrailDrawer(TextureCache textures)
 {
     private const int ProfileTexels = 32;
+    private const string ProfileKey = "trail profile";
 
     private VertexPositionColorTexture[] _vertices = [];
     private Vector2[] _points = [];
-    private BasicEffect? _effect;
 
-    /// <summary>True when the trail has a ribbon to draw.</summary>
-    public static bool HasRibbon(TrailRenderer trail) => trail.PointCount >= 2;
-
-    public void Draw(GraphicsDevice device, TrailRenderer trail, WorldView view)
+    public void Draw(QuadBatch batch, TrailRenderer trail, WorldView view)
     {
         int count = trail.PointCount;
         if (count < 2)
             return;
         Reserve(count);
+        var profile = textures.GetGenerated(ProfileKey, SoftProfile);
+        var texture = profile.Texture;
+        // The profile is one texel wide: sample down its middle, from its top edge to its bottom edge.
+        float across = (profile.Source.X + 0.5f) / texture.Width;
+        float top = (float)profile.Source.Top / texture.Height, bottom = (float)profile.Source.Bottom / texture.Height;
         for (int i = 0; i < count; i++)
             _points[i] = view.ToWindow(trail.GetPoint(i).Position);
         var normal = Vector2.UnitY;
@@ -35,20 +38,10 @@ internal sealed class TrailDrawer
             normal = NormalAt(i, count, normal);
             var half = normal * (point.Width * view.PixelsPerUnit / 2f);
             var color = trail.Additive ? point.Color.Additive() : point.Color.Premultiplied();
-            float along = i / (count - 1f);
-            _vertices[2 * i] = new VertexPositionColorTexture(new Vector3(_points[i] + half, 0f), color, new Vector2(along, 0f));
-            _vertices[2 * i + 1] = new VertexPositionColorTexture(new Vector3(_points[i] - half, 0f), color, new Vector2(along, 1f));
+            _vertices[2 * i] = new VertexPositionColorTexture(new Vector3(_points[i] + half, 0f), color, new Vector2(across, top));
+            _vertices[2 * i + 1] = new VertexPositionColorTexture(new Vector3(_points[i] - half, 0f), color, new Vector2(across, bottom));
         }
-        var effect = Effect(device);
-        device.BlendState = BlendState.AlphaBlend;
-        device.DepthStencilState = DepthStencilState.None;
-        device.RasterizerState = RasterizerState.CullNone;
-        device.SamplerStates[0] = SamplerState.LinearClamp;
-        foreach (var pass in effect.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            device.DrawUserPrimitives(PrimitiveType.TriangleStrip, _vertices, 0, 2 * count - 2);
-        }
+        batch.DrawStrip(texture, _vertices.AsSpan(0, 2 * count));
     }
 
     /// <summary>Across the ribbon at point <paramref name="i"/>, halfway between its two segments; kept where points coincide.</summary>
@@ -69,26 +62,16 @@ internal sealed class TrailDrawer
         _vertices = new VertexPositionColorTexture[2 * count];
     }
 
-    private BasicEffect Effect(GraphicsDevice device)
-    {
-        var viewport = device.Viewport;
-        _effect ??= new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, Texture = SoftProfile(device) };
-        _effect.Projection = Matrix.CreateOrthographicOffCenter(0f, viewport.Width, viewport.Height, 0f, 0f, -1f);
-        return _effect;
-    }
-
     /// <summary>White, premultiplied, opaque along the middle of the ribbon and fading to nothing at both edges.</summary>
-    private static Texture2D SoftProfile(GraphicsDevice device)
+    private static RasterImage SoftProfile()
     {
-        var texture = new Texture2D(device, 1, ProfileTexels);
-        var pixels = new Color[ProfileTexels];
+        var pixels = new byte[ProfileTexels * 4];
         for (int y = 0; y < ProfileTexels; y++)
         {
             float across = (y + 0.5f) / ProfileTexels * 2f - 1f;
-            float alpha = MathF.Pow(1f - across * across, 1.5f);
-            pixels[y] = new Color(alpha, alpha, alpha, alpha);
+            byte alpha = new Color(0f, 0f, 0f, MathF.Pow(1f - across * across, 1.5f)).A;
+            pixels.AsSpan(4 * y, 4).Fill(alpha);
         }
-        texture.SetData(pixels);
-        return texture;
+        return new RasterImage(1, ProfileTexels, pixels, 1f, ProfileTexels);
     }
 }

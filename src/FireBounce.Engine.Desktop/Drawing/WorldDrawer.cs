@@ -2,23 +2,36 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Desktop.Assets;
 using FireBounce.Engine.Rendering;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace FireBounce.Engine.Desktop.Drawing;
 
 /// <summary>
 /// Draws the world's sprites, particles and trails as the scene's camera sees them, by sorting
-/// layer, then order, then creation; sprites shown inside a mask are clipped to it.
+/// layer, then order, then creation; sprites shown inside a mask are cut to it. Nothing is drawn
+/// where a later sprite's opaque core covers it, since under a software renderer every pixel
+/// drawn costs time; and the opaque cores of the back sprites (sky, skyline, building) are drawn
+/// first without blending, which is cheaper still and gives the same picture, because nothing
+/// drawn before them in order reaches into them.
 /// </summary>
 internal sealed class WorldDrawer(TextureCache textures)
 {
     private const float SvgUnitsPerWorldUnit = 100f;
     private const string InterfaceArt = "ui";
 
+    /// <summary>Smaller opaque areas hide too little to pay for cutting what lies under them.</summary>
+    private const float MinimumOccluderArea = 64f * 64f;
+
+    /// <summary>A sprite already cut into this many pieces draws them as they are.</summary>
+    private const int MaximumPieces = 32;
+
     private readonly List<IWorldRenderer> _renderers = [];
     private readonly List<(int Layer, int Order, int Index)> _order = [];
-    private readonly WorldBatch _worldBatch = new();
-    private readonly TrailDrawer _trails = new();
+    private readonly List<PlacedSprite?> _placed = [];
+    private readonly List<Occluder> _occluders = [];
+    private readonly List<WindowRect> _pieces = [];
+    private readonly List<WindowRect> _cut = [];
+    private readonly PolygonClip _clip = new();
+    private readonly TrailDrawer _trails = new(textures);
     private Scene? _sceneDrawn;
 
     /// <summary>What this drawer draws: everything but the interface's folder.</summary>
@@ -27,7 +40,7 @@ internal sealed class WorldDrawer(TextureCache textures)
     /// <summary>The scale world art is rasterised at for this camera in this window.</summary>
     public static float ArtScale(Camera camera, Letterbox box) => new WorldView(camera.Projection, box).PixelsPerUnit / SvgUnitsPerWorldUnit;
 
-    public void Draw(SpriteBatch batch, EngineContext context, Camera camera, Letterbox box)
+    public void Draw(QuadBatch batch, EngineContext context, Camera camera, Letterbox box)
     {
         var view = new WorldView(camera.Projection, box);
         textures.SetScale(ArtScale(camera, box));
@@ -41,25 +54,23 @@ internal sealed class WorldDrawer(TextureCache textures)
             _sceneDrawn = context.Scenes.ActiveScene;
         }
         CollectSorted(context);
-        foreach (var (_, _, index) in _order)
+        PlaceSprites(view);
+        DrawOpaqueCoresFirst(batch);
+        for (int rank = 0; rank < _order.Count; rank++)
         {
-            switch (_renderers[index])
+            switch (_renderers[_order[rank].Index])
             {
-                case SpriteRenderer sprite:
-                    DrawMaskedSprite(batch, sprite, view);
+                case SpriteRenderer when _placed[rank] is { } placed:
+                    DrawSprite(batch, placed, rank);
                     break;
                 case ParticleEmitter emitter:
-                    _worldBatch.Clip(batch, null);
                     DrawParticles(batch, emitter, view);
                     break;
-                case TrailRenderer trail when TrailDrawer.HasRibbon(trail):
-                    WorldBatch.Suspend(batch);
-                    _trails.Draw(batch.GraphicsDevice, trail, view);
-                    _worldBatch.Resume(batch);
+                case TrailRenderer trail:
+                    _trails.Draw(batch, trail, view);
                     break;
             }
         }
-        _worldBatch.Clip(batch, null);
     }
 
     private void CollectSorted(EngineContext context)
@@ -72,52 +83,132 @@ internal sealed class WorldDrawer(TextureCache textures)
         _order.Sort();
     }
 
-    private void DrawMaskedSprite(SpriteBatch batch, SpriteRenderer sprite, WorldView view)
+    /// <summary>
+    /// Works out where every sprite goes first, so that each one knows the opaque areas drawn after
+    /// it. Cores can go first only while everything before them is an upright sprite, since only
+    /// those are cut around them.
+    /// </summary>
+    private void PlaceSprites(WorldView view)
     {
-        Rectangle? area = null;
+        _placed.Clear();
+        _occluders.Clear();
+        bool onlyUprightSoFar = true;
+        for (int rank = 0; rank < _order.Count; rank++)
+        {
+            var renderer = _renderers[_order[rank].Index];
+            var placed = renderer is SpriteRenderer sprite ? Place(sprite, view) : null;
+            _placed.Add(placed);
+            if (placed?.OpaqueArea() is { } area && area.Area >= MinimumOccluderArea)
+                _occluders.Add(new Occluder(rank, area, onlyUprightSoFar));
+            bool drawsNothing = renderer is SpriteRenderer && placed is null;
+            onlyUprightSoFar &= drawsNothing || placed is { Mapping.IsUpright: true };
+        }
+    }
+
+    private void DrawOpaqueCoresFirst(QuadBatch batch)
+    {
+        foreach (var occluder in _occluders)
+        {
+            if (!occluder.First || _placed[occluder.Rank] is not { } placed)
+                continue;
+            _pieces.Clear();
+            _pieces.Add(occluder.Area);
+            CutAwayLaterOccluders(occluder.Rank, includingOwnCore: false);
+            foreach (var piece in _pieces)
+                SpriteQuads.DrawUpright(batch, placed.Info, placed.Mapping, piece, placed.Color, opaque: true);
+        }
+    }
+
+    private PlacedSprite? Place(SpriteRenderer sprite, WorldView view)
+    {
+        if (sprite.AssetId.Length == 0 || !textures.TryGetInfo(sprite.AssetId, out var info))
+            return null;
+        var area = view.Visible;
         if (sprite.MaskInteraction != MaskInteraction.None)
         {
             if (sprite.FindMask() is not { } mask)
-                return;
-            area = WorldBatch.AreaOf(mask, view, batch.GraphicsDevice);
-            if (area.Value.IsEmpty)
-                return;
+                return null;
+            area = area.Intersect(view.AreaOf(mask));
+            if (area.IsEmpty)
+                return null;
         }
-        _worldBatch.Clip(batch, area);
-        DrawSprite(batch, sprite, view);
-    }
-
-    private void DrawSprite(SpriteBatch batch, SpriteRenderer sprite, WorldView view)
-    {
-        if (sprite.AssetId.Length == 0 || !textures.TryGetInfo(sprite.AssetId, out var info))
-            return;
         var transform = sprite.Transform;
         var scale = transform.LossyScale;
-        var texture = info.Texture;
-        var size = new Vector2(info.WorldWidth * view.PixelsPerUnit * MathF.Abs(scale.X) / texture.Width,
-            info.WorldHeight * view.PixelsPerUnit * MathF.Abs(scale.Y) / texture.Height);
-        var origin = new Vector2(texture.Width / 2f, info.PivotBottom ? texture.Height : texture.Height / 2f);
-        var effects = SpriteEffects.None;
-        if (sprite.FlipX ^ (scale.X < 0f))
-            effects |= SpriteEffects.FlipHorizontally;
-        if (sprite.FlipY ^ (scale.Y < 0f))
-            effects |= SpriteEffects.FlipVertically;
+        var shape = info.Shape;
+        var pixelsPerTexel = new Vector2(info.WorldWidth * view.PixelsPerUnit * MathF.Abs(scale.X) / shape.ImageWidth,
+            info.WorldHeight * view.PixelsPerUnit * MathF.Abs(scale.Y) / shape.ImageHeight);
+        var pivot = new Vector2(shape.ImageWidth / 2f, info.PivotBottom ? shape.ImageHeight : shape.ImageHeight / 2f);
         float rotation = -transform.Rotation * (MathF.PI / 180f);
-        batch.Draw(texture, view.ToWindow(transform.Position), null, sprite.Color.Premultiplied(), rotation, origin, size, effects, 0f);
+        var mapping = SpriteMapping.Of(view.ToWindow(transform.Position), pivot, pixelsPerTexel, rotation, shape,
+            sprite.FlipX ^ (scale.X < 0f), sprite.FlipY ^ (scale.Y < 0f));
+        return new PlacedSprite(info, mapping, sprite.Color.Premultiplied(), area);
     }
 
-    private void DrawParticles(SpriteBatch batch, ParticleEmitter emitter, WorldView view)
+    private void DrawSprite(QuadBatch batch, PlacedSprite placed, int rank)
+    {
+        var (info, mapping, color, area) = placed;
+        if (!mapping.IsUpright)
+        {
+            SpriteQuads.DrawTurned(batch, _clip, info, mapping, area, color);
+            return;
+        }
+        var whole = mapping.ToWindow(info.Shape.Content).Intersect(area);
+        if (whole.IsEmpty)
+            return;
+        _pieces.Clear();
+        _pieces.Add(whole);
+        CutAwayLaterOccluders(rank, includingOwnCore: true);
+        foreach (var piece in _pieces)
+            SpriteQuads.DrawUpright(batch, info, mapping, piece, color);
+    }
+
+    /// <summary>Cuts the pieces around the opaque areas drawn after them, and around their own core if it went first.</summary>
+    private void CutAwayLaterOccluders(int rank, bool includingOwnCore)
+    {
+        foreach (var occluder in _occluders)
+        {
+            if (occluder.Rank < rank || (occluder.Rank == rank && !(includingOwnCore && occluder.First)))
+                continue;
+            _cut.Clear();
+            foreach (var piece in _pieces)
+                piece.Subtract(occluder.Area, _cut);
+            _pieces.Clear();
+            _pieces.AddRange(_cut);
+            if (_pieces.Count == 0 || _pieces.Count >= MaximumPieces)
+                return;
+        }
+    }
+
+    private void DrawParticles(QuadBatch batch, ParticleEmitter emitter, WorldView view)
     {
         if (emitter.ParticleCount == 0 || emitter.AssetId.Length == 0 || !textures.TryGetInfo(emitter.AssetId, out var info))
             return;
-        var texture = info.Texture;
-        var origin = new Vector2(texture.Width / 2f, texture.Height / 2f);
-        var unit = new Vector2(info.WorldWidth * view.PixelsPerUnit / texture.Width, info.WorldHeight * view.PixelsPerUnit / texture.Height);
+        var shape = info.Shape;
+        var pivot = new Vector2(shape.ImageWidth / 2f, shape.ImageHeight / 2f);
+        var unit = new Vector2(info.WorldWidth * view.PixelsPerUnit / shape.ImageWidth, info.WorldHeight * view.PixelsPerUnit / shape.ImageHeight);
+        var visible = view.Visible;
         for (int i = 0; i < emitter.ParticleCount; i++)
         {
             var particle = emitter.GetParticle(i);
             var color = emitter.Additive ? particle.Color.Additive() : particle.Color.Premultiplied();
-            batch.Draw(texture, view.ToWindow(particle.Position), null, color, 0f, origin, unit * particle.Size, SpriteEffects.None, 0f);
+            var mapping = SpriteMapping.Of(view.ToWindow(particle.Position), pivot, unit * particle.Size, 0f, shape, false, false);
+            var piece = mapping.ToWindow(shape.Content).Intersect(visible);
+            if (!piece.IsEmpty)
+                SpriteQuads.DrawUpright(batch, info, mapping, piece, color);
+        }
+    }
+
+    /// <summary>Whole pixels that a sprite covers opaquely; <see cref="First"/> when drawn before everything else.</summary>
+    private readonly record struct Occluder(int Rank, WindowRect Area, bool First);
+
+    private readonly record struct PlacedSprite(SpriteInfo Info, SpriteMapping Mapping, Color Color, WindowRect Area)
+    {
+        /// <summary>The whole pixels this sprite surely covers opaquely, or null.</summary>
+        public WindowRect? OpaqueArea()
+        {
+            if (!Mapping.IsUpright || Color.A != byte.MaxValue || Info.Shape.OpaqueCore.IsEmpty)
+                return null;
+            return Mapping.ToWindow(Info.Shape.OpaqueCore).Intersect(Area).InnerPixels();
         }
     }
 }

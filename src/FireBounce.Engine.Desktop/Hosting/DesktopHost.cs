@@ -25,7 +25,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly MonoGameAudioOutput _audio;
     private readonly DesktopInput _input;
     private readonly DesktopStartup _startup;
-    private SpriteBatch? _batch;
+    private QuadBatch? _batch;
     private Texture2D? _pixel;
     private TextureCache? _worldArt;
     private GameFonts? _fonts;
@@ -54,6 +54,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = (int)Letterbox.ViewHeight,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
+            // Nothing is drawn with depth; without a depth buffer a software renderer also skips work hidden by opaque shapes.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
@@ -87,12 +89,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _batch = new SpriteBatch(GraphicsDevice);
+        _batch = new QuadBatch(GraphicsDevice);
         _pixel = new Texture2D(GraphicsDevice, 1, 1);
         _pixel.SetData([Color.White]);
         (_worldArt, _fonts) = _startup.Finish(GraphicsDevice);
         _world = new WorldDrawer(_worldArt);
-        _interface = new InterfaceDrawer(_startup.InterfaceArt, _fonts, _pixel);
+        _interface = new InterfaceDrawer(_startup.InterfaceArt, _fonts, GraphicsDevice);
     }
 
     protected override void Update(XnaGameTime gameTime)
@@ -113,15 +115,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var box = CurrentLetterbox();
         // A mode switch or resize can leave the viewport at the old size; the drawing assumes the whole back buffer.
         GraphicsDevice.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
-        GraphicsDevice.Clear(Color.Black);
         var camera = Context.Objects.FindFirst<Camera>();
-        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        // The camera's background is the clear colour, not one more full-screen layer to blend.
+        GraphicsDevice.Clear(camera is null ? Color.Black : new Color(camera.Background.Premultiplied(), byte.MaxValue));
+        _batch!.Begin();
         if (camera is not null)
-        {
-            var view = new Rectangle((int)box.Offset.X, (int)box.Offset.Y, (int)(Letterbox.ViewWidth * box.Scale), (int)(Letterbox.ViewHeight * box.Scale));
-            _batch.Draw(_pixel!, view, camera.Background.Premultiplied());
             _world!.Draw(_batch, Context, camera, box);
-        }
         _interface!.Draw(_batch, Context, box);
         _batch.End();
         DrawBars(box);

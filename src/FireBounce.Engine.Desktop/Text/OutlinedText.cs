@@ -1,4 +1,4 @@
-using FontStashSharp;
+using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -6,9 +6,9 @@ namespace FireBounce.Engine.Desktop.Text;
 
 /// <summary>
 /// Draws text with a coloured outline as eight offset copies under the fill, since
-/// FontStashSharp's own stroke effect is always black.
+/// FontStashSharp's own stroke effect is always black; the copies replay one layout.
 /// </summary>
-public static class OutlinedText
+internal static class OutlinedText
 {
     private const float Diagonal = 0.70710678f;
 
@@ -18,17 +18,32 @@ public static class OutlinedText
         new(Diagonal, Diagonal), new(-Diagonal, Diagonal), new(Diagonal, -Diagonal), new(-Diagonal, -Diagonal),
     ];
 
-    public static void Draw(
-        SpriteBatch batch, SpriteFontBase font, string text, Vector2 position, Color fill, Color outline, float outlineWidth, Vector2 origin = default)
+    internal static void Draw(IFontStashRenderer2 renderer, TextLayout layout, Vector2 position, Color fill, Color outline, float outlineWidth)
     {
         if (outlineWidth > 0f)
         {
             foreach (var direction in Directions)
             {
-                font.DrawText(batch, text, position + (direction * outlineWidth), outline, 0f, origin);
+                Replay(renderer, layout, position + (direction * outlineWidth), outline);
             }
         }
 
-        font.DrawText(batch, text, position, fill, 0f, origin);
+        Replay(renderer, layout, position, fill);
     }
+
+    private static void Replay(IFontStashRenderer2 renderer, TextLayout layout, Vector2 position, Color color)
+    {
+        var shift = new Vector3(position, 0f);
+        foreach (var glyph in layout.Glyphs)
+        {
+            var topLeft = Moved(glyph.TopLeft, shift, color);
+            var topRight = Moved(glyph.TopRight, shift, color);
+            var bottomLeft = Moved(glyph.BottomLeft, shift, color);
+            var bottomRight = Moved(glyph.BottomRight, shift, color);
+            renderer.DrawQuad(glyph.Texture, ref topLeft, ref topRight, ref bottomLeft, ref bottomRight);
+        }
+    }
+
+    private static VertexPositionColorTexture Moved(VertexPositionColorTexture corner, Vector3 shift, Color color) =>
+        new(corner.Position + shift, color, corner.TextureCoordinate);
 }
