@@ -11,7 +11,7 @@ namespace FireBounce.Engine.Desktop.Assets;
 /// </summary>
 internal sealed class SpriteAtlas(GraphicsDevice device) : IDisposable
 {
-    public const int PageSize = 2048;
+    public const int PageSize = 1024;
     private const int Frame = 1;
     private const int BytesPerPixel = 4;
 
@@ -23,47 +23,6 @@ internal sealed class SpriteAtlas(GraphicsDevice device) : IDisposable
         int width = content.Width + 2 * Frame, height = content.Height + 2 * Frame;
         var (page, at) = Reserve(width, height);
         return Write(page, at, image, content);
-    }
-
-    /// <summary>
-    /// Uploads many images at once, tallest first, onto pages made just as tall as they need:
-    /// tighter than placing them one by one, and no page has to grow.
-    /// </summary>
-    public (AtlasPage Page, Rectangle Source)[] PlaceAll(IReadOnlyList<(RasterImage Image, Rectangle Content)> items)
-    {
-        var places = new (AtlasPage Page, Rectangle Source)[items.Count];
-        var plans = new List<(ShelfPacker Packer, List<(int Item, Point At)> Members)>();
-        foreach (int i in Enumerable.Range(0, items.Count).OrderByDescending(i => items[i].Content.Height))
-        {
-            var content = items[i].Content;
-            int width = content.Width + 2 * Frame, height = content.Height + 2 * Frame;
-            if (width > PageSize || height > PageSize)
-            {
-                places[i] = Place(items[i].Image, content);
-                continue;
-            }
-            if (plans.Count == 0 || !plans[^1].Packer.TryPlace(width, height, out var at))
-            {
-                plans.Add((new ShelfPacker(PageSize, PageSize), []));
-                plans[^1].Packer.TryPlace(width, height, out at);
-            }
-            plans[^1].Members.Add((i, at));
-        }
-        foreach (var (packer, members) in plans)
-        {
-            var page = new AtlasPage(device, packer, packer.UsedHeight);
-            _pages.Add(page);
-            foreach (var (item, at) in members)
-                places[item] = Write(page, at, items[item].Image, items[item].Content);
-        }
-        return places;
-    }
-
-    /// <summary>Frees the textures that pages outgrew; only when no queued shape can still use them.</summary>
-    public void ReleaseRetired()
-    {
-        foreach (var page in _pages)
-            page.ReleaseRetired();
     }
 
     /// <summary>Frees every texture; places handed out before are no longer valid.</summary>

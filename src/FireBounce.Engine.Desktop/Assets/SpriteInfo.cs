@@ -10,6 +10,6 @@ namespace FireBounce.Engine.Desktop.Assets;
 /// </summary>
 public readonly record struct SpriteInfo(AtlasPage Page, Rectangle Source, SpriteShape Shape, float WorldWidth, float WorldHeight, bool PivotBottom)
 {
-    /// <summary>The page's texture now; it changes when the page grows.</summary>
+    /// <summary>The page's texture.</summary>
     public Texture2D Texture => Page.Texture;
 }

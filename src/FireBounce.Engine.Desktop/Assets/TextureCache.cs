@@ -130,7 +130,6 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public void SetScale(float pixelsPerSvgUnit)
     {
-        _atlas?.ReleaseRetired();
         if (_previousAtlas is not null && _jobsOut == 0)
         {
             _previousAtlas.Dispose();
