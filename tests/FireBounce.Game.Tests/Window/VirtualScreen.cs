@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace FireBounce.Game.Tests.Window;
 
@@ -12,11 +13,11 @@ public sealed class VirtualScreen : IDisposable
 
     public VirtualScreen()
     {
-        int number = Enumerable.Range(150, 50).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
-        Display = $":{number}";
+        // Xvfb picks a free display itself and prints its number, so stale locks of earlier runs never get in the way.
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var argument in (string[])[Display, "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp"])
+        foreach (var argument in (string[])["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp"])
             start.ArgumentList.Add(argument);
+
         try
         {
             _server = Process.Start(start);
@@ -26,22 +27,36 @@ public sealed class VirtualScreen : IDisposable
             Problem = "Xvfb is not installed; the real-window tests need it (apt-get install xvfb).";
             return;
         }
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!File.Exists($"/tmp/.X11-unix/X{number}") && DateTime.UtcNow < deadline)
-            Thread.Sleep(50);
-        if (!File.Exists($"/tmp/.X11-unix/X{number}"))
-            Problem = $"Xvfb did not open display {Display}.";
+        _server!.ErrorDataReceived += (_, _) => { };
+        _server.BeginErrorReadLine();
+        var number = _server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(number.Result, out int display))
+        {
+            Problem = "Xvfb did not open a display.";
+            return;
+        }
+        Display = $":{display}";
     }
 
-    public string Display { get; }
+    public string Display { get; } = "";
 
     /// <summary>Why the screen is unusable, or null.</summary>
     public string? Problem { get; }
 
+    /// <summary>Asks Xvfb to stop, so that it removes its lock and socket; kills it only if it does not.</summary>
     public void Dispose()
     {
         if (_server is { HasExited: false })
-            _server.Kill();
+        {
+            kill(_server.Id, Terminate);
+            if (!_server.WaitForExit(TimeSpan.FromSeconds(5)))
+                _server.Kill();
+        }
         _server?.Dispose();
     }
+
+    private const int Terminate = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 }
