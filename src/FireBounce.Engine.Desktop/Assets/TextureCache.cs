@@ -132,7 +132,7 @@ public sealed class TextureCache : IDisposable
     {
         if (_previousAtlas is not null && _jobsOut == 0)
         {
-            _previousAtlas.Dispose();
+            DropSpritesOf(_previousAtlas);
             _previousAtlas = null;
         }
 
@@ -143,8 +143,6 @@ public sealed class TextureCache : IDisposable
         }
 
         _pixelsPerSvgUnit = scale;
-        RetireAtlas();
-        _generated.Clear();
         foreach (var (assetId, slot) in _slots)
         {
             // An asset that failed stays absent; every other one is made again at the new scale.
@@ -155,6 +153,9 @@ public sealed class TextureCache : IDisposable
                 _jobsOut++;
             }
         }
+
+        RetireAtlas();
+        _generated.Clear();
     }
 
     public void Dispose()
@@ -187,18 +188,24 @@ public sealed class TextureCache : IDisposable
         }
         else
         {
-            foreach (var slot in _slots.Values)
-            {
-                if (slot.Atlas == _atlas)
-                {
-                    (slot.Sprite, slot.Atlas) = (null, null);
-                }
-            }
-
-            _atlas.Dispose();
+            DropSpritesOf(_atlas);
         }
 
         _atlas = null;
+    }
+
+    /// <summary>Frees an atlas; a sprite still in it waits for its art at the new scale, or is not drawn when that art failed.</summary>
+    private void DropSpritesOf(SpriteAtlas atlas)
+    {
+        foreach (var slot in _slots.Values)
+        {
+            if (slot.Atlas == atlas)
+            {
+                (slot.Sprite, slot.Atlas) = (null, null);
+            }
+        }
+
+        atlas.Dispose();
     }
 
     private Slot SlotFor(string assetId)
