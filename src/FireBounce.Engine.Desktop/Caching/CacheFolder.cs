@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Hashing;
+using FireBounce.Engine.Storage;
 
 namespace FireBounce.Engine.Desktop.Caching;
 
@@ -15,6 +16,9 @@ public sealed class CacheFolder
 {
     /// <summary>Keys and details are a few dozen bytes; anything larger is not an entry of ours.</summary>
     public const int MaxKeyOrDetailsBytes = 1024;
+
+    /// <summary>The largest entry read: a full-screen raster or the music loop is a few megabytes.</summary>
+    private const long MaxEntryBytes = 256L << 20;
 
     private const uint Magic = 0x45434246; // "FBCE"
     private const int FormatVersion = 1;
@@ -51,7 +55,8 @@ public sealed class CacheFolder
         try
         {
             (byte[] Details, byte[] Content)? entry;
-            using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0))
+            // A pipe or a device planted in the folder is refused before anything is read from it.
+            using (var file = RegularFile.OpenToRead(path, MaxEntryBytes))
             {
                 entry = Read(file, key);
             }

@@ -23,7 +23,7 @@ public static class RegularFile
     public static byte[] ReadAllBytes(string path, long maxBytes)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
-        using SafeFileHandle handle = OperatingSystem.IsLinux() ? OpenLinuxToRead(path, maxBytes) : OpenPortablyToRead(path);
+        using SafeFileHandle handle = OpenHandleToRead(path, maxBytes);
         long size = RandomAccess.GetLength(handle);
         RequireAtMost(size, maxBytes);
         var contents = new byte[size];
@@ -35,6 +35,16 @@ public static class RegularFile
         }
 
         return total == contents.Length ? contents : contents[..total];
+    }
+
+    /// <summary>
+    /// Opens the file at <paramref name="path"/> to read it as a stream, with the checks of
+    /// <see cref="ReadAllBytes"/>; unbuffered.
+    /// </summary>
+    public static FileStream OpenToRead(string path, long maxBytes)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
+        return new FileStream(OpenHandleToRead(path, maxBytes), FileAccess.Read, bufferSize: 0);
     }
 
     /// <summary>Opens the file for appending, creating it when missing; unbuffered.</summary>
@@ -83,6 +93,9 @@ public static class RegularFile
 
         return new FileStream(handle, FileAccess.Write, bufferSize: 0);
     }
+
+    private static SafeFileHandle OpenHandleToRead(string path, long maxBytes) =>
+        OperatingSystem.IsLinux() ? OpenLinuxToRead(path, maxBytes) : OpenPortablyToRead(path);
 
     private static SafeFileHandle OpenLinuxToRead(string path, long maxBytes)
     {

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using FireBounce.Engine.Desktop.Caching;
+using FireBounce.Engine.Tests.Storage;
 
 namespace FireBounce.Engine.Tests.Desktop;
 
@@ -65,6 +66,20 @@ public sealed class CacheFolderTests : IDisposable
         Directory.CreateDirectory(EntryPath);
 
         Assert.Null(_folder.TryRead(Entry, Key));
+    }
+
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("link to a device")]
+    public void A_pipe_or_a_device_in_an_entry_s_place_is_not_returned_and_nothing_waits_on_it(string plant)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(EntryPath)!);
+        if (plant == "named pipe")
+            HostileFiles.Fifo(EntryPath);
+        else
+            HostileFiles.LinkToDevice(EntryPath);
+
+        Assert.Null(HostileFiles.Unblocked(() => _folder.TryRead(Entry, Key)));
     }
 
     [Fact]
