@@ -33,7 +33,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private InterfaceDrawer? _interface;
     private readonly FrameWorkMeter _frameWork = new();
     private int _framesDone;
-    private bool _fullScreenKeyHeld;
     private Rectangle _windowedBounds;
 
     /// <summary>The start-up work begins before MonoGame makes the window, and goes on while it does.</summary>
@@ -100,8 +99,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void Update(XnaGameTime gameTime)
     {
         _frameWork.Begin();
-        var keys = Keyboard.GetState();
-        ToggleFullScreenOnF11(keys);
+        if (_input.TakeFullScreenToggle())
+            ToggleFullScreen();
         _input.FeedTo(Context.Input, Mouse.GetState(), CurrentLetterbox());
         // The frame of no time that MonoGame runs before its first tick was run by the start-up.
         if (gameTime.TotalGameTime > TimeSpan.Zero)
@@ -206,17 +205,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _graphics.ApplyChanges();
     }
 
-    private void ToggleFullScreenOnF11(KeyboardState keys)
+    private void ToggleFullScreen()
     {
-        bool held = keys.IsKeyDown(Keys.F11);
-        if (held && !_fullScreenKeyHeld)
-        {
-            if (_graphics.IsFullScreen)
-                LeaveFullScreen();
-            else
-                EnterFullScreen(returnTo: Window.ClientBounds);
-        }
-        _fullScreenKeyHeld = held;
+        if (_graphics.IsFullScreen)
+            LeaveFullScreen();
+        else
+            EnterFullScreen(returnTo: Window.ClientBounds);
     }
 
     /// <summary>

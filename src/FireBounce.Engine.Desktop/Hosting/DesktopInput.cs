@@ -9,7 +9,8 @@ namespace FireBounce.Engine.Desktop.Hosting;
 /// <summary>
 /// Hands the engine every press and release of the game's keys and of the left mouse button in the
 /// order they happened, so one shorter than a frame still counts: keys come from the window's key
-/// events, the button from an SDL event watch. The mouse is the one touch point.
+/// events, the button from an SDL event watch. The mouse is the one touch point. F11, the window's
+/// own key, is kept for the host.
 /// </summary>
 internal sealed class DesktopInput : IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed class DesktopInput : IDisposable
     private readonly HashSet<Keys> _heldKeys = [];
     private readonly SdlMouseButtons? _buttons;
     private bool _polledButtonDown;
+    private bool _fullScreenToggled;
 
     public DesktopInput(GameWindow window, Action<string> warn)
     {
@@ -39,6 +41,17 @@ internal sealed class DesktopInput : IDisposable
         if (_buttons is null)
             FeedPolledButton(input, mouse.LeftButton == ButtonState.Pressed, at);
         input.MovePointer(at);
+    }
+
+    /// <summary>Whether F11 was pressed an odd number of times since the last call.</summary>
+    public bool TakeFullScreenToggle()
+    {
+        lock (_lock)
+        {
+            bool toggled = _fullScreenToggled;
+            _fullScreenToggled = false;
+            return toggled;
+        }
     }
 
     public void Dispose() => _buttons?.Dispose();
@@ -74,6 +87,11 @@ internal sealed class DesktopInput : IDisposable
     // Key repeats and a second key of the same meaning (Left and A) change nothing.
     private void OnKey(Keys key, bool down)
     {
+        if (key == Keys.F11)
+        {
+            OnFullScreenKey(down);
+            return;
+        }
         if (GameKey(key) is not { } gameKey)
             return;
         lock (_lock)
@@ -85,6 +103,17 @@ internal sealed class DesktopInput : IDisposable
                 _heldKeys.Remove(key);
             if (IsHeld(gameKey) != wasHeld)
                 _changes.Add(new Change(gameKey, down, 0, 0));
+        }
+    }
+
+    private void OnFullScreenKey(bool down)
+    {
+        lock (_lock)
+        {
+            if (!down)
+                _heldKeys.Remove(Keys.F11);
+            else if (_heldKeys.Add(Keys.F11))
+                _fullScreenToggled = !_fullScreenToggled;
         }
     }
 
