@@ -136,6 +136,7 @@ internal sealed class DesktopInput : IDisposable
         Keys.Left or Keys.A => InputKey.Left,
         Keys.Right or Keys.D => InputKey.Right,
         Keys.Escape => InputKey.Back,
+        Keys.Enter => InputKey.Confirm,
         _ => null,
     };
 

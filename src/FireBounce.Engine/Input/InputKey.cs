@@ -11,4 +11,7 @@ public enum InputKey
 
     /// <summary>The device's Back key (Escape).</summary>
     Back,
+
+    /// <summary>Enter: confirms what the screen in front offers.</summary>
+    Confirm,
 }

@@ -43,6 +43,9 @@ public sealed class InputState
     /// <summary>The Back key went down this frame and no back button of the interface answered it.</summary>
     public bool BackPressed => _current.Back && !_previous.Back && !_backTaken;
 
+    /// <summary>Enter went down this frame.</summary>
+    public bool ConfirmPressed => _current.Confirm && !_previous.Confirm;
+
     public void Press(InputKey key) => Feed(_latest.With(key, held: true));
 
     public void Release(InputKey key) => Feed(_latest.With(key, held: false));
@@ -89,6 +92,7 @@ public sealed class InputState
         FlipsBack(_previous.Left, _current.Left, change.Left)
         || FlipsBack(_previous.Right, _current.Right, change.Right)
         || FlipsBack(_previous.Back, _current.Back, change.Back)
+        || FlipsBack(_previous.Confirm, _current.Confirm, change.Confirm)
         || FlipsBack(_previous.PointerDown, _current.PointerDown, change.PointerDown)
         || (_current.PointerDown != _previous.PointerDown && change.PointerPosition != _current.PointerPosition);
 

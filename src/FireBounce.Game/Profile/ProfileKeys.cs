@@ -50,4 +50,7 @@ public static class ProfileKeys
 
     /// <summary>int: extra super-firefighter seconds, 2 per unit.</summary>
     public const string ExtraSuperSeconds = "Bonus_3";
+
+    /// <summary>string: how our rewarded videos answer ("normal", "fail" or "none"); "normal" when absent.</summary>
+    public const string AdsMode = "adsMode";
 }

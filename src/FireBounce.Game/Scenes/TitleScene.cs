@@ -42,6 +42,7 @@ public static class TitleScene
         scene.Add(MainCamera());
         scene.Add(new GameObject("EventManager")).AddComponent<EventAggregator>();
         scene.Add(new GameObject("AudioManager")).AddComponent<AudioManager>();
+        scene.Add(AdsObjects.GoogleMobAds());
         scene.Add(new GameObject("Music")).AddComponent<AudioSur>().nameSound = "music";
         scene.Add(SaveFailureBanner.Create());
         BuildCity(scene);

@@ -39,6 +39,7 @@ internal sealed partial class LevelSceneBuilder
         SetUpPhysics();
         _scene.Add(new GameObject("EventManager")).AddComponent<EventAggregator>();
         _scene.Add(new GameObject("AudioManager")).AddComponent<AudioManager>();
+        _scene.Add(AdsObjects.GoogleMobAds());
         _scene.Add(new GameObject("Music")).AddComponent<AudioSur>().nameSound = "music";
         _scene.Add(SaveFailureBanner.Create());
         _manager = _scene.Add(new GameObject("GameManager")).AddComponent<GameManager>();

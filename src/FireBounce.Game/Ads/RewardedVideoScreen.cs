@@ -1,0 +1,71 @@
+using System.Globalization;
+using FireBounce.Engine.Core;
+using FireBounce.Engine.UI;
+
+namespace FireBounce.Game.Ads;
+
+/// <summary>
+/// Our rewarded video: a full-screen tip with a countdown of real time. Closed early it pays
+/// nothing; at the end it reports the reward and closes a moment later unless the player does first.
+/// It runs on unscaled time, so it plays over a level stopped at time scale 0.
+/// </summary>
+public sealed class RewardedVideoScreen : Component
+{
+    public const float WatchSeconds = 5f;
+    public const float LingerSeconds = 1.5f;
+    public static readonly AdReward Reward = new("coins", 100);
+
+    private RewardedAd? _ad;
+    private float _elapsed;
+    private bool _earned;
+    private bool _closed;
+
+    [Configured] public Label? countdown;
+
+    /// <summary>True once the countdown has ended and the reward was reported.</summary>
+    public bool Earned => _earned;
+
+    internal static void Open(RewardedAd ad, AdNetwork network)
+    {
+        var tip = VideoTips.All[network.TakeTipIndex(VideoTips.All.Count)];
+        var screen = VideoScreenLayout.Build(tip.Art, tip.Text);
+        var video = screen.GetComponent<RewardedVideoScreen>()!;
+        video._ad = ad;
+        Context.Scenes.ActiveScene!.Add(screen);
+        ad.ReportOpening();
+        video.ShowCountdown();
+    }
+
+    /// <summary>The close button, Back and (after the end) Enter.</summary>
+    public void Close()
+    {
+        if (_closed)
+            return;
+        _closed = true;
+        GameObject.Destroy();
+        _ad?.ReportClosed();
+    }
+
+    protected override void Update()
+    {
+        if (_closed)
+            return;
+        _elapsed += Context.Time.UnscaledDeltaTime;
+        if (!_earned && _elapsed >= WatchSeconds)
+        {
+            _earned = true;
+            _ad?.ReportReward(Reward);
+        }
+        ShowCountdown();
+        if (_earned && (Context.Input.ConfirmPressed || _elapsed >= WatchSeconds + LingerSeconds))
+            Close();
+    }
+
+    private void ShowCountdown()
+    {
+        if (countdown is null)
+            return;
+        int left = (int)MathF.Ceiling(WatchSeconds - _elapsed);
+        countdown.Text = _earned ? "Reward earned!" : "Reward in " + left.ToString(CultureInfo.InvariantCulture);
+    }
+}
