@@ -4,6 +4,7 @@ using System.Globalization;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Desktop.Hosting;
 using FireBounce.Engine.Storage;
+using FireBounce.Game.Ads;
 using FireBounce.Game.Scenes;
 
 namespace FireBounce;
@@ -40,6 +41,11 @@ public sealed class GameCommandLine
         CustomParser = result => WholeNumber(result, int.MinValue, int.MaxValue, $"--seed must be from {int.MinValue} to {int.MaxValue}."),
     };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let the autopilot play the levels, as a demo." };
+    private readonly Option<string?> _ads = new("--ads")
+    {
+        Description = "How the rewarded videos answer in this run: normal, fail (every load fails) or none (no videos).",
+        HelpName = "MODE",
+    };
 
     public GameCommandLine()
     {
@@ -49,9 +55,10 @@ public sealed class GameCommandLine
                 result.AddError("--data-dir needs a folder name.");
         });
         _screenshot.Validators.Add(CheckScreenshotPath);
+        _ads.Validators.Add(CheckAdsMode);
         Root = new RootCommand("FireBounce: bounce the firefighter up the burning building and bring everyone down.")
         {
-            _dataDir, _scene, _frames, _screenshot, _windowed, _fullScreen, _seed, _autoplay,
+            _dataDir, _scene, _frames, _screenshot, _windowed, _fullScreen, _seed, _autoplay, _ads,
         };
         Root.Validators.Add(CheckTogether);
     }
@@ -70,6 +77,7 @@ public sealed class GameCommandLine
             Seed = parsed.GetValue(_seed) ?? Environment.TickCount,
             Language = DeviceLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
             LogToConsole = true,
+            Prepare = parsed.GetValue(_ads) is { } ads ? context => context.Statics<AdNetwork>().ModeForThisRun = AdsModes.Parse(ads) : null,
         };
 
     public DesktopOptions DesktopOptions(ParseResult parsed) => new()
@@ -110,6 +118,13 @@ public sealed class GameCommandLine
             result.AddError($"--screenshot names a folder, not a file: {path}");
         else if (folder is not null && !Directory.Exists(folder))
             result.AddError($"--screenshot cannot be saved in {folder}: there is no such folder.");
+    }
+
+    private static void CheckAdsMode(OptionResult result)
+    {
+        string? mode = result.GetValueOrDefault<string?>();
+        if (!AdsModes.Names.Contains(mode))
+            result.AddError($"--ads must be one of {string.Join(", ", AdsModes.Names)}, not \"{mode}\".");
     }
 
     private void CheckTogether(CommandResult result)

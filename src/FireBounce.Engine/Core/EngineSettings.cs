@@ -22,6 +22,9 @@ public sealed record EngineSettings
     /// <summary>Rethrow a component's exception instead of logging it (headless tests).</summary>
     public bool ThrowOnComponentError { get; init; }
 
+    /// <summary>Runs once the context exists, before any scene loads: a run's own choices, such as the executable's options.</summary>
+    public Action<EngineContext>? Prepare { get; init; }
+
     /// <summary>Echo log lines to the console.</summary>
     public bool LogToConsole { get; init; }
 }

@@ -40,6 +40,7 @@ public sealed class FrameLoop : IDisposable
             log.Warning, settings.UtcNow);
         Context = new EngineContext(settings with { DataDirectory = dataDir }, log, store, openAddress);
         Context.Install();
+        settings.Prepare?.Invoke(Context);
     }
 
     public EngineContext Context { get; }

@@ -23,8 +23,12 @@ public sealed class AdNetwork
 
     public IAdTimer Timer { get; set; } = new BackgroundAdTimer();
 
-    /// <summary>The mode stored under <see cref="ProfileKeys.AdsMode"/>; read on the main thread.</summary>
-    public static AdsMode Mode => AdsModes.Parse(EngineContext.Current.Store.GetString(ProfileKeys.AdsMode, AdsModes.NameOf(AdsMode.Normal)));
+    /// <summary>Set by the executable's --ads: this run's mode, whatever the stored setting says.</summary>
+    public AdsMode? ModeForThisRun { get; set; }
+
+    /// <summary>This run's mode, else the one stored under <see cref="ProfileKeys.AdsMode"/>; read on the main thread.</summary>
+    public AdsMode Mode => ModeForThisRun
+        ?? AdsModes.Parse(EngineContext.Current.Store.GetString(ProfileKeys.AdsMode, AdsModes.NameOf(AdsMode.Normal)));
 
     /// <summary>The tip the next video shows: each in turn.</summary>
     internal int TakeTipIndex(int tipCount) => _nextTip++ % tipCount;

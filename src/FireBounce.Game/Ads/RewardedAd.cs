@@ -34,7 +34,7 @@ public sealed class RewardedAd
         ArgumentNullException.ThrowIfNull(request);
         if (Interlocked.CompareExchange(ref _state, Loading, Created) != Created)
             return;
-        var mode = AdNetwork.Mode;
+        var mode = _network.Mode;
         _network.Timer.After(_network.LoadDelay, () => FinishLoad(mode));
     }
 
