@@ -16,6 +16,7 @@ public sealed class CommandLineTests
         { ["--scene", "99"], "--scene must be a build index from 0 to 4.", ExitCode.BadOptions },
         { ["--frames"], "--frames", ExitCode.BadOptions },
         { ["--no-such-option"], "--no-such-option", ExitCode.BadOptions },
+        { ["--ads", "sometimes"], "--ads must be one of normal, fail, none, not \"sometimes\".", ExitCode.BadOptions },
         { ["--windowed", "--fullscreen"], "--windowed and --fullscreen cannot be used together.", ExitCode.BadOptions },
         { ["--data-dir", ""], "--data-dir needs a folder name.", ExitCode.BadOptions },
         { ["--data-dir", "  "], "--data-dir needs a folder name.", ExitCode.BadOptions },
