@@ -31,7 +31,8 @@ internal sealed class AdsRig : IDisposable
     public int RewardPopups => Canvas.Transform.Children.Count(child => child.GameObject.Name.StartsWith("RewardPopup", StringComparison.Ordinal));
     public bool Blocked => Ads.blockObj is { IsDestroyed: false };
 
-    public static AdsRig Start(AdsMode mode = AdsMode.Normal, Action<Scene>? extra = null)
+    /// <summary>A rig whose run has <paramref name="mode"/> (null: none of its own) over the stored setting <paramref name="storedMode"/>.</summary>
+    public static AdsRig Start(AdsMode? mode = AdsMode.Normal, Action<Scene>? extra = null, string? storedMode = null)
     {
         var loads = new ManualAdTimer();
         var host = new HeadlessHost(new EngineSettings
@@ -47,6 +48,8 @@ internal sealed class AdsRig : IDisposable
                 var network = context.Statics<AdNetwork>();
                 network.Timer = loads;
                 network.ModeForThisRun = mode;
+                if (storedMode is not null)
+                    context.Store.SetString(ProfileKeys.AdsMode, storedMode);
             },
         });
         host.LoadScene(0);

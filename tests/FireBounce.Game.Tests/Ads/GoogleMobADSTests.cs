@@ -47,6 +47,23 @@ public sealed class GoogleMobADSTests
         Assert.False(rig.Ads.loadedAdRewarded() || rig.Ads.loadedAdRewardedLoose() || rig.Ads.loadedAdRewardedwin());
     }
 
+    [Theory]
+    [InlineData(null, "fail", false)]
+    [InlineData(null, "none", false)]
+    [InlineData(null, "normal", true)]
+    [InlineData(null, "sometimes", true)]
+    [InlineData(null, null, true)]
+    [InlineData(AdsMode.Normal, "fail", true)]
+    [InlineData(AdsMode.None, "normal", false)]
+    public void The_stored_setting_decides_whether_videos_load_unless_the_run_chose_a_mode(AdsMode? runMode, string? stored, bool loads)
+    {
+        using var rig = AdsRig.Start(runMode, storedMode: stored);
+
+        rig.FinishLoads();
+
+        Assert.Equal(loads, rig.Ads.loadedAdRewarded());
+    }
+
     [Fact]
     public void Showing_a_unit_that_is_not_loaded_does_nothing()
     {

@@ -1,3 +1,7 @@
+using FireBounce.Engine.Hosting;
+using FireBounce.Game.Ads;
+using FireBounce.Game.Profile;
+
 namespace FireBounce.Game.Tests.CommandLine;
 
 /// <summary>Bad command lines are refused before any window opens, each with a sentence that names the option.</summary>
@@ -52,5 +56,21 @@ public sealed class CommandLineTests
         Assert.Contains("--frames needs a whole number", errors.ToString());
         Assert.Contains("--seed needs a whole number", errors.ToString());
         Assert.Contains("--data-dir needs a folder name.", errors.ToString());
+    }
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--ads", "fail" }, AdsMode.Fail)]
+    [InlineData(new[] { "--ads", "none" }, AdsMode.None)]
+    [InlineData(new[] { "--ads", "normal" }, AdsMode.Normal)]
+    public void The_ads_option_sets_the_mode_of_this_run_only(string[] arguments, AdsMode? mode)
+    {
+        var commandLine = new GameCommandLine();
+        var settings = commandLine.EngineSettings(commandLine.Parse(arguments), Path.GetTempPath()) with { DataDirectory = null };
+
+        using var host = new HeadlessHost(settings);
+
+        Assert.Equal(mode, host.Context.Statics<AdNetwork>().ModeForThisRun);
+        Assert.False(host.Context.Store.HasKey(ProfileKeys.AdsMode));
     }
 }
