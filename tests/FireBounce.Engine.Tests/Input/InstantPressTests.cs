@@ -16,6 +16,8 @@ public sealed class InstantPressTests
     [InlineData("back", "D U D U", "1 0 1 0 0")]
     [InlineData("back", "D U D", "1 0 1 0")]
     [InlineData("back", "D", "1 0 0")]
+    [InlineData("confirm", "D U", "1 0 0")]
+    [InlineData("confirm", "D U D U", "1 0 1 0 0")]
     [InlineData("pointer", "D U", "1 0 0")]
     [InlineData("pointer", "D U D U D U", "1 0 1 0 1 0 0")]
     [InlineData("pointer", "U", "0 0")]
@@ -30,7 +32,7 @@ public sealed class InstantPressTests
         foreach (var _ in pressedPerFrame.Split(' '))
         {
             host.RunFrame();
-            seen.Add((control == "back" ? input.BackPressed : input.PointerPressed) ? 1 : 0);
+            seen.Add(control switch { "back" => input.BackPressed, "confirm" => input.ConfirmPressed, _ => input.PointerPressed } ? 1 : 0);
         }
 
         Assert.Equal(pressedPerFrame, string.Join(' ', seen));
@@ -99,12 +101,13 @@ public sealed class InstantPressTests
 
     private static void Feed(InputState input, string control, bool down)
     {
-        if (control == "back")
+        if (control is "back" or "confirm")
         {
+            var key = control == "back" ? InputKey.Back : InputKey.Confirm;
             if (down)
-                input.Press(InputKey.Back);
+                input.Press(key);
             else
-                input.Release(InputKey.Back);
+                input.Release(key);
         }
         else if (down)
             input.PressPointer(Here);
