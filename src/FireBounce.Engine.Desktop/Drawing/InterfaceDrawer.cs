@@ -8,13 +8,16 @@ using Microsoft.Xna.Framework.Graphics;
 namespace FireBounce.Engine.Desktop.Drawing;
 
 /// <summary>
-/// Draws the screen-space interface over the world: images stretched over their rectangles and
-/// outlined text, grouped by texture where nothing in between overlaps.
+/// Draws the screen-space interface over the world: images stretched over their rectangles,
+/// outlined text, sliders and text fields, grouped by texture where nothing in between overlaps.
 /// </summary>
 internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, GraphicsDevice device)
 {
     private const float PressedShade = 0.82f;
     private const string WhiteKey = "white";
+
+    // The caret is this share of the font size wide, and as tall as the font size.
+    private const float CaretWidthShare = 0.08f;
 
     private readonly UiLayout _layout = new();
     private readonly ReorderedQuads _shapes = new(device);
@@ -41,6 +44,12 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
                 case Label label:
                     DrawLabel(label, area, rect.Transform.LossyScale.Y * box.Scale);
                     break;
+                case Slider slider:
+                    DrawSlider(slider, box);
+                    break;
+                case TextField field:
+                    DrawTextField(field, area, rect.Transform.LossyScale.Y * box.Scale);
+                    break;
             }
         }
         _shapes.DrawInto(batch);
@@ -51,12 +60,50 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
         var color = image.Color.Premultiplied();
         if (pressed)
             color = new Color(color.ToVector4() * new Vector4(PressedShade, PressedShade, PressedShade, 1f));
-        if (image.AssetId.Length == 0)
+        DrawAsset(image.AssetId, area, color);
+    }
+
+    private void DrawSlider(Slider slider, Letterbox box)
+    {
+        DrawAsset(slider.TrackAssetId, ToWindow(slider.TrackRect, box), slider.TrackColor.Premultiplied());
+        var fill = ToWindow(slider.FillRect, box);
+        if (fill.Width > 0)
+            DrawAsset(slider.FillAssetId, fill, slider.FillColor.Premultiplied());
+        DrawAsset(slider.HandleAssetId, ToWindow(slider.HandleRect, box), slider.HandleColor.Premultiplied());
+    }
+
+    private void DrawTextField(TextField field, Rectangle area, float scale)
+    {
+        float fontSize = field.FontSize * scale;
+        if (fonts.GetFont(fontSize) is not { } font)
+            return;
+        bool empty = field.Text.Length == 0;
+        float left = area.Left + field.Padding * scale;
+        float textWidth = 0f;
+        if (!empty || field.Placeholder.Length > 0)
+        {
+            var text = _texts.Of(font, empty ? field.Placeholder : field.Text);
+            var position = new Vector2(left, area.Center.Y - text.Size.Y / 2f);
+            OutlinedText.Draw(_shapes, text, position, (empty ? field.PlaceholderColor : field.Color).Premultiplied(), Color.Transparent, 0f);
+            textWidth = empty ? 0f : text.Size.X;
+        }
+        if (field.CaretVisible)
+        {
+            var caret = new Rectangle((int)MathF.Round(left + textWidth), (int)MathF.Round(area.Center.Y - fontSize / 2f),
+                Math.Max(1, (int)MathF.Round(fontSize * CaretWidthShare)), (int)MathF.Round(fontSize));
+            SpriteQuads.DrawSolid(_shapes, textures.GetGenerated(WhiteKey, White), caret, field.Color.Premultiplied());
+        }
+    }
+
+    /// <summary>An asset stretched over the area, or a flat colour when no asset is named.</summary>
+    private void DrawAsset(string assetId, Rectangle area, Color color)
+    {
+        if (assetId.Length == 0)
         {
             SpriteQuads.DrawSolid(_shapes, textures.GetGenerated(WhiteKey, White), area, color);
             return;
         }
-        if (!textures.TryGetInfo(image.AssetId, out var info))
+        if (!textures.TryGetInfo(assetId, out var info))
             return;
         var shape = info.Shape;
         var stretch = new Vector2((float)area.Width / shape.ImageWidth, (float)area.Height / shape.ImageHeight);
