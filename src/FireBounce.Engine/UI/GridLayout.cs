@@ -26,8 +26,11 @@ public sealed class GridLayout : Component
         var away = new Vector2(right ? -1f : 1f, lower ? -1f : 1f);
         var pitch = CellSize + Spacing;
         int index = 0;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        // Indexed, as this runs every frame and an interface enumerator would allocate.
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.GameObject.ActiveSelf || child.GameObject.GetComponent<UiRect>() is not { } cell)
                 continue;
             var offset = new Vector2(index % Columns, index / Columns) * pitch * away;
