@@ -78,7 +78,7 @@ public sealed class ScrollPositionController : Component, IPointerDrag
             Select(target);
             return;
         }
-        _tween = new Tween(_position, target, duration);
+        _tween = new Tween(_position, target, duration, 0f);
     }
 
     void IPointerDrag.PointerDown(Vector2 at)
@@ -149,7 +149,8 @@ public sealed class ScrollPositionController : Component, IPointerDrag
 
     private void Advance(Tween tween, float dt)
     {
-        tween.Time = MathF.Min(tween.Duration, tween.Time + dt);
+        tween = tween with { Time = MathF.Min(tween.Duration, tween.Time + dt) };
+        _tween = tween;
         float t = Ease.QuadOut.Apply(tween.Time / tween.Duration);
         SetPosition(tween.From + (tween.To - tween.From) * t);
         if (tween.Time < tween.Duration)
@@ -186,8 +187,9 @@ public sealed class ScrollPositionController : Component, IPointerDrag
         if (clamped == _position)
             return;
         _position = clamped;
-        foreach (var action in OnValueChanged.ToArray())
-            action(clamped);
+        // Indexed rather than copied: this runs every frame of a scroll.
+        for (int i = 0; i < OnValueChanged.Count; i++)
+            OnValueChanged[i](clamped);
     }
 
     private void Select(int index)
@@ -203,11 +205,5 @@ public sealed class ScrollPositionController : Component, IPointerDrag
 
     private float Along(Vector2 delta) => Axis == ScrollAxis.Horizontal ? delta.X : delta.Y;
 
-    private sealed class Tween(float from, float to, float duration)
-    {
-        public float From { get; } = from;
-        public float To { get; } = to;
-        public float Duration { get; } = duration;
-        public float Time { get; set; }
-    }
+    private readonly record struct Tween(float From, float To, float Duration, float Time);
 }
