@@ -22,6 +22,10 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
     private readonly UiLayout _layout = new();
     private readonly ReorderedQuads _shapes = new(device);
     private readonly TextLayouts _texts = new(device);
+    private ClippedQuads? _clippedShapes;
+
+    // What every element draws into: the shapes, cut to the masks above the element.
+    private ClippedQuads Shapes => _clippedShapes ??= new ClippedQuads(_shapes);
 
     public void Draw(QuadBatch batch, EngineContext context, Letterbox box)
     {
@@ -35,6 +39,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
             var area = ToWindow(rect.ScreenRect, box);
             if (area.Width <= 0 || area.Height <= 0)
                 continue;
+            Shapes.Clip = UiMask.VisibleArea(element) is { } visible ? WindowRect.From(ToWindow(visible, box)) : null;
             bool pressed = element.GetComponent<Button>() is { IsPressed: true };
             switch (element)
             {
@@ -84,14 +89,14 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
         {
             var text = _texts.Of(font, empty ? field.Placeholder : field.Text);
             var position = new Vector2(left, area.Center.Y - text.Size.Y / 2f);
-            OutlinedText.Draw(_shapes, text, position, (empty ? field.PlaceholderColor : field.Color).Premultiplied(), Color.Transparent, 0f);
+            OutlinedText.Draw(Shapes, text, position, (empty ? field.PlaceholderColor : field.Color).Premultiplied(), Color.Transparent, 0f);
             textWidth = empty ? 0f : text.Size.X;
         }
         if (field.CaretVisible)
         {
             var caret = new Rectangle((int)MathF.Round(left + textWidth), (int)MathF.Round(area.Center.Y - fontSize / 2f),
                 Math.Max(1, (int)MathF.Round(fontSize * CaretWidthShare)), (int)MathF.Round(fontSize));
-            SpriteQuads.DrawSolid(_shapes, textures.GetGenerated(WhiteKey, White), caret, field.Color.Premultiplied());
+            SpriteQuads.DrawSolid(Shapes, textures.GetGenerated(WhiteKey, White), caret, field.Color.Premultiplied());
         }
     }
 
@@ -100,7 +105,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
     {
         if (assetId.Length == 0)
         {
-            SpriteQuads.DrawSolid(_shapes, textures.GetGenerated(WhiteKey, White), area, color);
+            SpriteQuads.DrawSolid(Shapes, textures.GetGenerated(WhiteKey, White), area, color);
             return;
         }
         if (!textures.TryGetInfo(assetId, out var info))
@@ -108,7 +113,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
         var shape = info.Shape;
         var stretch = new Vector2((float)area.Width / shape.ImageWidth, (float)area.Height / shape.ImageHeight);
         var mapping = SpriteMapping.Of(new Vector2(area.X, area.Y), Vector2.Zero, stretch, 0f, shape, false, false);
-        SpriteQuads.DrawUpright(_shapes, info, mapping, mapping.ToWindow(shape.Content), color);
+        SpriteQuads.DrawUpright(Shapes, info, mapping, mapping.ToWindow(shape.Content), color);
     }
 
     private void DrawLabel(Label label, Rectangle area, float scale)
@@ -124,7 +129,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
             _ => area.Center.X - size.X / 2f,
         };
         var position = new Vector2(x, area.Center.Y - size.Y / 2f);
-        OutlinedText.Draw(_shapes, text, position, label.Color.Premultiplied(),
+        OutlinedText.Draw(Shapes, text, position, label.Color.Premultiplied(),
             label.OutlineColor.Premultiplied(), label.OutlineWidth * scale);
     }
 

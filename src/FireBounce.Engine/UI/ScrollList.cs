@@ -8,7 +8,8 @@ namespace FireBounce.Engine.UI;
 /// sits at <see cref="ScrollOffset"/> + (i − position) × <see cref="CellInterval"/> across the
 /// list's <see cref="UiRect"/> (0 the start edge, 1 the end edge); a cell is shown while that lies
 /// less than one interval outside the edges. Hook <see cref="UpdatePosition"/> to a
-/// <see cref="ScrollPositionController"/>'s value-changed actions and give it the data count.
+/// <see cref="ScrollPositionController"/>'s value-changed actions and give it the data count; a
+/// <see cref="UiMask"/> on the list cuts the cells at its edges.
 /// </summary>
 public abstract class ScrollList<TItem> : Component
 {

@@ -39,7 +39,8 @@ public sealed class UiLayout
         {
             var element = _elements[i];
             bool catches = element is Button { Interactable: true } or UiImage { BlocksPointer: true } or IPointerDrag;
-            if (catches && element.GetComponent<UiRect>() is { } rect && rect.ScreenRect.Contains(point))
+            if (catches && element.GetComponent<UiRect>() is { } rect && rect.ScreenRect.Contains(point)
+                && (UiMask.VisibleArea(element) is not { } visible || visible.Contains(point)))
                 return element;
         }
         return null;

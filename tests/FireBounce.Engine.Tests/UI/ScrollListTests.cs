@@ -151,6 +151,24 @@ public sealed class ScrollListTests
     }
 
     [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_masked_list_takes_no_tap_on_the_part_of_a_cell_beyond_its_edge(bool masked, int clicks)
+    {
+        using var rig = new Rig(ScrollAxis.Horizontal, count: 50);
+        if (masked)
+            rig.List.GameObject.AddComponent<UiMask>();
+        int clicked = 0;
+        foreach (var cell in rig.List.Cells)
+            cell.GetComponent<Button>()!.OnClick.Add(() => clicked++);
+
+        rig.Host.Click(new Vector2(500f, 480f));
+        rig.Host.Click(new Vector2(450f, 480f));
+
+        Assert.Equal(clicks + 1, clicked);
+    }
+
+    [Theory]
     [InlineData(ScrollAxis.Horizontal, new[] { -1f }, 1f)]
     [InlineData(ScrollAxis.Vertical, new[] { -1f, -1f, -1f }, 3f)]
     [InlineData(ScrollAxis.Vertical, new[] { -3f, 1f }, 2f)]
