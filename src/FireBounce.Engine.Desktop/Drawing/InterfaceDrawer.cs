@@ -77,25 +77,30 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
         DrawAsset(slider.HandleAssetId, ToWindow(slider.HandleRect, box), slider.HandleColor.Premultiplied());
     }
 
+    // A text longer than the field slides left so its end and the caret stay in view; the field cuts it.
     private void DrawTextField(TextField field, Rectangle area, float scale)
     {
         float fontSize = field.FontSize * scale;
         if (fonts.GetFont(fontSize) is not { } font)
             return;
+        var inside = WindowRect.From(area);
+        Shapes.Clip = Shapes.Clip is { } clip ? clip.Intersect(inside) : inside;
         bool empty = field.Text.Length == 0;
-        float left = area.Left + field.Padding * scale;
-        float textWidth = 0f;
-        if (!empty || field.Placeholder.Length > 0)
+        float padding = field.Padding * scale;
+        string shown = empty ? field.Placeholder : field.Text;
+        var text = _texts.Of(font, shown);
+        float textWidth = empty ? 0f : text.Size.X;
+        float caretWidth = Math.Max(1f, MathF.Round(fontSize * CaretWidthShare));
+        float left = MathF.Min(area.Left + padding, area.Right - padding - caretWidth - textWidth);
+        if (shown.Length > 0)
         {
-            var text = _texts.Of(font, empty ? field.Placeholder : field.Text);
             var position = new Vector2(left, area.Center.Y - text.Size.Y / 2f);
             OutlinedText.Draw(Shapes, text, position, (empty ? field.PlaceholderColor : field.Color).Premultiplied(), Color.Transparent, 0f);
-            textWidth = empty ? 0f : text.Size.X;
         }
         if (field.CaretVisible)
         {
             var caret = new Rectangle((int)MathF.Round(left + textWidth), (int)MathF.Round(area.Center.Y - fontSize / 2f),
-                Math.Max(1, (int)MathF.Round(fontSize * CaretWidthShare)), (int)MathF.Round(fontSize));
+                (int)caretWidth, (int)MathF.Round(fontSize));
             SpriteQuads.DrawSolid(Shapes, textures.GetGenerated(WhiteKey, White), caret, field.Color.Premultiplied());
         }
     }
