@@ -8,17 +8,24 @@ using Microsoft.Xna.Framework.Graphics;
 namespace FireBounce.Engine.Desktop.Drawing;
 
 /// <summary>
-/// Draws the screen-space interface over the world: images stretched over their rectangles and
-/// outlined text, grouped by texture where nothing in between overlaps.
+/// Draws the screen-space interface over the world: images stretched over their rectangles,
+/// outlined text, sliders and text fields, grouped by texture where nothing in between overlaps.
 /// </summary>
 internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, GraphicsDevice device)
 {
     private const float PressedShade = 0.82f;
     private const string WhiteKey = "white";
 
+    // The caret is this share of the font size wide, and as tall as the font size.
+    private const float CaretWidthShare = 0.08f;
+
     private readonly UiLayout _layout = new();
     private readonly ReorderedQuads _shapes = new(device);
     private readonly TextLayouts _texts = new(device);
+    private ClippedQuads? _clippedShapes;
+
+    // What every element draws into: the shapes, cut to the masks above the element.
+    private ClippedQuads Shapes => _clippedShapes ??= new ClippedQuads(_shapes);
 
     public void Draw(QuadBatch batch, EngineContext context, Letterbox box)
     {
@@ -32,6 +39,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
             var area = ToWindow(rect.ScreenRect, box);
             if (area.Width <= 0 || area.Height <= 0)
                 continue;
+            Shapes.Clip = UiMask.VisibleArea(element) is { } visible ? WindowRect.From(ToWindow(visible, box)) : null;
             bool pressed = element.GetComponent<Button>() is { IsPressed: true };
             switch (element)
             {
@@ -40,6 +48,12 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
                     break;
                 case Label label:
                     DrawLabel(label, area, rect.Transform.LossyScale.Y * box.Scale);
+                    break;
+                case Slider slider:
+                    DrawSlider(slider, box);
+                    break;
+                case TextField field:
+                    DrawTextField(field, area, rect.Transform.LossyScale.Y * box.Scale);
                     break;
             }
         }
@@ -51,17 +65,60 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
         var color = image.Color.Premultiplied();
         if (pressed)
             color = new Color(color.ToVector4() * new Vector4(PressedShade, PressedShade, PressedShade, 1f));
-        if (image.AssetId.Length == 0)
+        DrawAsset(image.AssetId, area, color);
+    }
+
+    private void DrawSlider(Slider slider, Letterbox box)
+    {
+        DrawAsset(slider.TrackAssetId, ToWindow(slider.TrackRect, box), slider.TrackColor.Premultiplied());
+        var fill = ToWindow(slider.FillRect, box);
+        if (fill.Width > 0)
+            DrawAsset(slider.FillAssetId, fill, slider.FillColor.Premultiplied());
+        DrawAsset(slider.HandleAssetId, ToWindow(slider.HandleRect, box), slider.HandleColor.Premultiplied());
+    }
+
+    // A text longer than the field slides left so its end and the caret stay in view; the field cuts it.
+    private void DrawTextField(TextField field, Rectangle area, float scale)
+    {
+        float fontSize = field.FontSize * scale;
+        if (fonts.GetFont(fontSize) is not { } font)
+            return;
+        var inside = WindowRect.From(area);
+        Shapes.Clip = Shapes.Clip is { } clip ? clip.Intersect(inside) : inside;
+        bool empty = field.Text.Length == 0;
+        float padding = field.Padding * scale;
+        string shown = empty ? field.Placeholder : field.Text;
+        var text = _texts.Of(font, shown);
+        float textWidth = empty ? 0f : text.Size.X;
+        float caretWidth = Math.Max(1f, MathF.Round(fontSize * CaretWidthShare));
+        float left = MathF.Min(area.Left + padding, area.Right - padding - caretWidth - textWidth);
+        if (shown.Length > 0)
         {
-            SpriteQuads.DrawSolid(_shapes, textures.GetGenerated(WhiteKey, White), area, color);
+            var position = new Vector2(left, area.Center.Y - text.Size.Y / 2f);
+            OutlinedText.Draw(Shapes, text, position, (empty ? field.PlaceholderColor : field.Color).Premultiplied(), Color.Transparent, 0f);
+        }
+        if (field.CaretVisible)
+        {
+            var caret = new Rectangle((int)MathF.Round(left + textWidth), (int)MathF.Round(area.Center.Y - fontSize / 2f),
+                (int)caretWidth, (int)MathF.Round(fontSize));
+            SpriteQuads.DrawSolid(Shapes, textures.GetGenerated(WhiteKey, White), caret, field.Color.Premultiplied());
+        }
+    }
+
+    /// <summary>An asset stretched over the area, or a flat colour when no asset is named.</summary>
+    private void DrawAsset(string assetId, Rectangle area, Color color)
+    {
+        if (assetId.Length == 0)
+        {
+            SpriteQuads.DrawSolid(Shapes, textures.GetGenerated(WhiteKey, White), area, color);
             return;
         }
-        if (!textures.TryGetInfo(image.AssetId, out var info))
+        if (!textures.TryGetInfo(assetId, out var info))
             return;
         var shape = info.Shape;
         var stretch = new Vector2((float)area.Width / shape.ImageWidth, (float)area.Height / shape.ImageHeight);
         var mapping = SpriteMapping.Of(new Vector2(area.X, area.Y), Vector2.Zero, stretch, 0f, shape, false, false);
-        SpriteQuads.DrawUpright(_shapes, info, mapping, mapping.ToWindow(shape.Content), color);
+        SpriteQuads.DrawUpright(Shapes, info, mapping, mapping.ToWindow(shape.Content), color);
     }
 
     private void DrawLabel(Label label, Rectangle area, float scale)
@@ -77,7 +134,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
             _ => area.Center.X - size.X / 2f,
         };
         var position = new Vector2(x, area.Center.Y - size.Y / 2f);
-        OutlinedText.Draw(_shapes, text, position, label.Color.Premultiplied(),
+        OutlinedText.Draw(Shapes, text, position, label.Color.Premultiplied(),
             label.OutlineColor.Premultiplied(), label.OutlineWidth * scale);
     }
 

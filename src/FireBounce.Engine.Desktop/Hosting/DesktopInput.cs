@@ -9,8 +9,9 @@ namespace FireBounce.Engine.Desktop.Hosting;
 /// <summary>
 /// Hands the engine every press and release of the game's keys and of the left mouse button in the
 /// order they happened, so one shorter than a frame still counts: keys come from the window's key
-/// events, the button from an SDL event watch. The mouse is the one touch point. F11, the window's
-/// own key, is kept for the host.
+/// events, the button from an SDL event watch. The mouse is the one touch point. Typed characters
+/// come from the window's text input, the wheel from its running total. F11, the window's own key,
+/// is kept for the host.
 /// </summary>
 internal sealed class DesktopInput : IDisposable
 {
@@ -18,17 +19,22 @@ internal sealed class DesktopInput : IDisposable
     private readonly List<Change> _changes = [];
     private readonly HashSet<Keys> _heldKeys = [];
     private readonly SdlMouseButtons? _buttons;
+    private const float WheelUnitsPerNotch = 120f;
+
+    private readonly System.Text.StringBuilder _typed = new();
     private bool _polledButtonDown;
+    private int? _wheelTotal;
     private bool _fullScreenToggled;
 
     public DesktopInput(GameWindow window, Action<string> warn)
     {
         window.KeyDown += (_, e) => OnKey(e.Key, down: true);
         window.KeyUp += (_, e) => OnKey(e.Key, down: false);
-        _buttons = SdlMouseButtons.TryWatch(OnButton, warn);
+        window.TextInput += (_, e) => OnCharacter(e.Character);
+        _buttons = SdlMouseButtons.TryWatch(OnButton, OnMove, warn);
     }
 
-    /// <summary>Feeds what happened since the last frame, then where the pointer is now.</summary>
+    /// <summary>Feeds what happened since the last frame; without the SDL watch, the polled button and pointer instead.</summary>
     public void FeedTo(InputState input, MouseState mouse, Letterbox box)
     {
         lock (_lock)
@@ -36,10 +42,15 @@ internal sealed class DesktopInput : IDisposable
             foreach (var change in _changes)
                 Feed(input, change, box);
             _changes.Clear();
+            if (_typed.Length > 0)
+                input.Type(_typed.ToString());
+            _typed.Clear();
         }
+        FeedWheel(input, mouse.ScrollWheelValue);
+        if (_buttons is not null)
+            return;
         var at = box.ToView(new NVector2(mouse.X, mouse.Y));
-        if (_buttons is null)
-            FeedPolledButton(input, mouse.LeftButton == ButtonState.Pressed, at);
+        FeedPolledButton(input, mouse.LeftButton == ButtonState.Pressed, at);
         input.MovePointer(at);
     }
 
@@ -67,10 +78,26 @@ internal sealed class DesktopInput : IDisposable
             return;
         }
         var at = box.ToView(new NVector2(change.X, change.Y));
-        if (change.Down)
+        if (change.Moved)
+            input.MovePointer(at);
+        else if (change.Down)
             input.PressPointer(at);
         else
             input.ReleasePointer(at);
+    }
+
+    // The window keeps a running total, so no turn is lost between frames; the first frame sets the zero.
+    private void FeedWheel(InputState input, int total)
+    {
+        if (_wheelTotal is { } last && total != last)
+            input.TurnWheel((total - last) / WheelUnitsPerNotch);
+        _wheelTotal = total;
+    }
+
+    private void OnCharacter(char character)
+    {
+        lock (_lock)
+            _typed.Append(character);
     }
 
     private void FeedPolledButton(InputState input, bool down, NVector2 at)
@@ -102,7 +129,7 @@ internal sealed class DesktopInput : IDisposable
             else
                 _heldKeys.Remove(key);
             if (IsHeld(gameKey) != wasHeld)
-                _changes.Add(new Change(gameKey, down, 0, 0));
+                _changes.Add(new Change(gameKey, down, false, 0, 0));
         }
     }
 
@@ -120,7 +147,13 @@ internal sealed class DesktopInput : IDisposable
     private void OnButton(bool down, int x, int y)
     {
         lock (_lock)
-            _changes.Add(new Change(null, down, x, y));
+            _changes.Add(new Change(null, down, false, x, y));
+    }
+
+    private void OnMove(int x, int y)
+    {
+        lock (_lock)
+            _changes.Add(new Change(null, false, true, x, y));
     }
 
     private bool IsHeld(InputKey gameKey)
@@ -140,6 +173,6 @@ internal sealed class DesktopInput : IDisposable
         _ => null,
     };
 
-    /// <summary>A key (or, with no key, the left button at window pixels X, Y) went down or up.</summary>
-    private readonly record struct Change(InputKey? Key, bool Down, int X, int Y);
+    /// <summary>A key (or, with no key, the left button at window pixels X, Y) went down or up, or the mouse moved there.</summary>
+    private readonly record struct Change(InputKey? Key, bool Down, bool Moved, int X, int Y);
 }

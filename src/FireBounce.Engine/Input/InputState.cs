@@ -3,7 +3,7 @@ using System.Numerics;
 namespace FireBounce.Engine.Input;
 
 /// <summary>
-/// What the game reads of the player's input in this frame: the horizontal axis, the pointer
+/// What the game reads of the player's input in this frame: the horizontal axis, the pointer, the wheel, typed text
 /// and the Back key. The host feeds every press, release and move as it happens between frames;
 /// a frame takes them in order, but a key or the pointer goes down or up at most once a frame, so
 /// a press shorter than a frame is still seen held for one frame and released in the next, and no
@@ -22,6 +22,8 @@ public sealed class InputState
     private InputSnapshot _current;
     private bool _backTaken;
     private float _horizontal;
+    private readonly System.Text.StringBuilder _typedFed = new();
+    private float _wheelFed;
 
     /// <summary>
     /// What is held once every change fed so far has been taken. Setting it feeds the presses,
@@ -41,7 +43,19 @@ public sealed class InputState
     public Vector2 PointerPosition => _current.PointerPosition;
 
     /// <summary>The Back key went down this frame and no back button of the interface answered it.</summary>
-    public bool BackPressed => _current.Back && !_previous.Back && !_backTaken;
+    public bool BackPressed => BackWentDown && !_backTaken && !IsTyping;
+
+    /// <summary>Characters typed this frame, in order ('\b' is Backspace, '\r' Enter); empty when none.</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>Mouse wheel movement this frame in notches, positive away from the player.</summary>
+    public float WheelDelta { get; private set; }
+
+    /// <summary>A text field is being edited: the keys type text, so the game's keys and Back read as not held.</summary>
+    public bool IsTyping { get; internal set; }
+
+    /// <summary>The Back key went down this frame, whoever takes it (a text field ends its editing with it).</summary>
+    internal bool BackWentDown => _current.Back && !_previous.Back;
 
     /// <summary>Enter went down this frame.</summary>
     public bool ConfirmPressed => _current.Confirm && !_previous.Confirm;
@@ -56,6 +70,14 @@ public sealed class InputState
 
     public void MovePointer(Vector2 at) => Feed(_latest with { PointerPosition = at });
 
+    /// <summary>Characters typed since the last frame all reach the next one, so none is lost.</summary>
+    public void Type(char character) => _typedFed.Append(character);
+
+    public void Type(string text) => _typedFed.Append(text);
+
+    /// <summary>Wheel notches turned since the last frame add up for the next one.</summary>
+    public void TurnWheel(float notches) => _wheelFed += notches;
+
     public float GetAxis(string name) => name == Horizontal
         ? _horizontal
         : throw new ArgumentException($"There is no input axis named '{name}'.", nameof(name));
@@ -69,14 +91,24 @@ public sealed class InputState
         _backTaken = false;
         while (_fed.TryPeek(out var change) && !WaitsForNextFrame(change))
             _current = _fed.Dequeue();
-        float target = (_current.Right ? 1f : 0f) - (_current.Left ? 1f : 0f);
+        TakeTypingAndWheel();
+        bool left = _current.Left && !IsTyping, right = _current.Right && !IsTyping;
+        float target = (right ? 1f : 0f) - (left ? 1f : 0f);
         // Held while the axis leans the other way: also when both keys are held, which gives 0.
-        if ((_horizontal > 0f && _current.Left) || (_horizontal < 0f && _current.Right))
+        if ((_horizontal > 0f && left) || (_horizontal < 0f && right) || IsTyping)
             _horizontal = 0f;
         float step = AxisSpeed * unscaledDeltaTime;
         _horizontal = _horizontal < target
             ? MathF.Min(_horizontal + step, target)
             : MathF.Max(_horizontal - step, target);
+    }
+
+    private void TakeTypingAndWheel()
+    {
+        TypedText = _typedFed.Length == 0 ? "" : _typedFed.ToString();
+        _typedFed.Clear();
+        WheelDelta = _wheelFed;
+        _wheelFed = 0f;
     }
 
     private void Feed(InputSnapshot state)

@@ -11,7 +11,7 @@ public sealed class UiLayout
     private readonly List<Canvas> _canvases = [];
     private readonly List<Component> _elements = [];
 
-    /// <summary>The active images, labels and buttons in drawing order, rebuilt by <see cref="Refresh"/>.</summary>
+    /// <summary>The active images, labels, buttons and widgets in drawing order, rebuilt by <see cref="Refresh"/>.</summary>
     public IReadOnlyList<Component> Elements => _elements;
 
     public void Refresh(SceneObjects objects)
@@ -32,14 +32,15 @@ public sealed class UiLayout
             Collect(canvas.Transform);
     }
 
-    /// <summary>The topmost button or pointer-blocking image under the point, or null.</summary>
+    /// <summary>The topmost button, widget or pointer-blocking image under the point, or null.</summary>
     public Component? HitTest(System.Numerics.Vector2 point)
     {
         for (int i = _elements.Count - 1; i >= 0; i--)
         {
             var element = _elements[i];
-            bool catches = element is Button { Interactable: true } or UiImage { BlocksPointer: true };
-            if (catches && element.GetComponent<UiRect>() is { } rect && rect.ScreenRect.Contains(point))
+            bool catches = element is Button { Interactable: true } or UiImage { BlocksPointer: true } or IPointerDrag;
+            if (catches && element.GetComponent<UiRect>() is { } rect && rect.ScreenRect.Contains(point)
+                && (UiMask.VisibleArea(element) is not { } visible || visible.Contains(point)))
                 return element;
         }
         return null;
@@ -50,7 +51,7 @@ public sealed class UiLayout
         if (!node.GameObject.ActiveInHierarchy)
             return;
         foreach (var component in node.GameObject.Components)
-            if (component is UiImage or Label or Button && component.IsActiveAndEnabled)
+            if (component is UiImage or Label or Button or IPointerDrag && component.IsActiveAndEnabled)
                 _elements.Add(component);
         foreach (var child in node.Children)
             Collect(child);
