@@ -5,6 +5,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Desktop.Hosting;
 using FireBounce.Engine.Storage;
 using FireBounce.Game.Scenes;
+using FireBounce.Game.Shell;
 
 namespace FireBounce;
 
@@ -79,7 +80,7 @@ public sealed class GameCommandLine
         MaxFrames = parsed.GetValue(_frames),
         ScreenshotPath = parsed.GetValue(_screenshot),
         ArtDirectory = Path.Combine(AppContext.BaseDirectory, "content", "art"),
-        CacheDirectory = CacheDirectory.Default(),
+        CacheDirectory = CacheDirectory.Default(GameIdentity.Name),
     };
 
     /// <summary>Reads the option's one value; a number out of range gets <paramref name="rangeProblem"/>.</summary>

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using FireBounce.Engine.Desktop.Hosting;
 using FireBounce.Engine.Storage;
+using FireBounce.Game.Shell;
 
 namespace FireBounce;
 
@@ -28,7 +29,7 @@ public static class Program
         string dataFolder;
         try
         {
-            dataFolder = DataDirectory.Resolve(commandLine.DataDirectory(parsed));
+            dataFolder = DataDirectory.Resolve(commandLine.DataDirectory(parsed), GameIdentity.Name);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {

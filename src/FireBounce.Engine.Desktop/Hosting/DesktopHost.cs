@@ -37,11 +37,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     /// <summary>The start-up work begins before MonoGame makes the window, and goes on while it does.</summary>
     public DesktopHost(EngineSettings settings, DesktopOptions options)
-        : this(options, new DesktopStartup(settings, options))
+        : this(settings.GameName, options, new DesktopStartup(settings, options))
     {
     }
 
-    private DesktopHost(DesktopOptions options, DesktopStartup startup)
+    private DesktopHost(string gameName, DesktopOptions options, DesktopStartup startup)
     {
         _options = options;
         _startup = startup;
@@ -60,7 +60,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
-        Window.Title = "FireBounce";
+        Window.Title = gameName;
         Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
         _input = new DesktopInput(Window, _loop.Context.Log.Warning);
         if (options.ScreenshotPath is not null)

@@ -1,6 +1,7 @@
 using FireBounce.Engine.Audio;
 using FireBounce.Engine.Core;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Shell.Sounds;
 
 namespace FireBounce.Game.Shell;
 
