@@ -32,8 +32,8 @@ public sealed class GameCommandLine
         CustomParser = result => WholeNumber(result, 1, int.MaxValue, $"--frames must be from 1 to {int.MaxValue}."),
     };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last drawn frame as PNG before quitting.", HelpName = "FILE" };
-    private readonly Option<bool> _windowed = new("--windowed") { Description = "Start in a window (the default)." };
-    private readonly Option<bool> _fullScreen = new("--fullscreen") { Description = "Start in full screen." };
+    private readonly Option<bool> _windowed = new("--windowed") { Description = "Start in a window, whatever the last run chose." };
+    private readonly Option<bool> _fullScreen = new("--fullscreen") { Description = "Start in full screen, whatever the last run chose." };
     private readonly Option<int?> _seed = new("--seed")
     {
         Description = "Seed of the game's random numbers.",
@@ -76,7 +76,7 @@ public sealed class GameCommandLine
     public DesktopOptions DesktopOptions(ParseResult parsed) => new()
     {
         StartScene = parsed.GetValue(_scene),
-        FullScreen = parsed.GetValue(_fullScreen),
+        FullScreen = parsed.GetValue(_fullScreen) ? true : parsed.GetValue(_windowed) ? false : null,
         MaxFrames = parsed.GetValue(_frames),
         ScreenshotPath = parsed.GetValue(_screenshot),
         ArtDirectory = Path.Combine(AppContext.BaseDirectory, "content", "art"),

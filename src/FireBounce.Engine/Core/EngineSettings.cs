@@ -25,6 +25,9 @@ public sealed record EngineSettings
 
     public string ApplicationIdentifier { get; init; } = "game";
 
+    /// <summary>The store key that remembers full screen between runs (1 = full screen).</summary>
+    public string FullScreenKey { get; init; } = "FullScreen";
+
     /// <summary>Rethrow a component's exception instead of logging it (headless tests).</summary>
     public bool ThrowOnComponentError { get; init; }
 

@@ -1,5 +1,6 @@
 using FireBounce.Engine.Core;
 using FireBounce.Game.Level;
+using FireBounce.Game.Profile;
 using FireBounce.Game.Shell;
 
 namespace FireBounce.Game.Scenes;
@@ -18,6 +19,7 @@ public static class GameScenes
             GameName = GameIdentity.Name,
             LogFileName = GameIdentity.LogFileName,
             ApplicationIdentifier = GameIdentity.ApplicationIdentifier,
+            FullScreenKey = ProfileKeys.FullScreen,
         };
 
     private static SceneDefinition[] Scenes(bool autoplay) =>
