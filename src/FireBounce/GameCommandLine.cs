@@ -40,7 +40,7 @@ public sealed class GameCommandLine
         HelpName = "N",
         CustomParser = result => WholeNumber(result, int.MinValue, int.MaxValue, $"--seed must be from {int.MinValue} to {int.MaxValue}."),
     };
-    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let the autopilot play the levels, as a demo." };
+    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let the autopilot play the levels, as a demo; without --data-dir it plays on a temporary profile." };
 
     public GameCommandLine()
     {
@@ -64,8 +64,11 @@ public sealed class GameCommandLine
     /// <summary>The folder asked for with --data-dir, or null for the usual one.</summary>
     public string? DataDirectory(ParseResult parsed) => parsed.GetValue(_dataDir);
 
+    /// <summary>Whether the autopilot plays, as a demo.</summary>
+    public bool Autoplay(ParseResult parsed) => parsed.GetValue(_autoplay);
+
     public EngineSettings EngineSettings(ParseResult parsed, string dataFolder) =>
-        GameScenes.Settings(parsed.GetValue(_autoplay)) with
+        GameScenes.Settings(Autoplay(parsed)) with
         {
             DataDirectory = dataFolder,
             Seed = parsed.GetValue(_seed) ?? Environment.TickCount,
