@@ -10,7 +10,12 @@ public sealed class SaveLoadTests
 {
     private static readonly Dictionary<string, int> Profile = new()
     {
-        ["coin"] = 340, ["stars"] = 2, ["level_1"] = 1, ["level_2"] = 1, ["Bonus1"] = 3, ["Language"] = 5,
+        ["coin"] = 340,
+        ["stars"] = 2,
+        ["level_1"] = 1,
+        ["level_2"] = 1,
+        ["Bonus1"] = 3,
+        ["Language"] = 5,
     };
 
     [Fact]
