@@ -6,6 +6,7 @@ using FireBounce.Engine.Desktop.Hosting;
 using FireBounce.Engine.Storage;
 using FireBounce.Game.Ads;
 using FireBounce.Game.Scenes;
+using FireBounce.Game.Shell;
 
 namespace FireBounce;
 
@@ -32,15 +33,15 @@ public sealed class GameCommandLine
         CustomParser = result => WholeNumber(result, 1, int.MaxValue, $"--frames must be from 1 to {int.MaxValue}."),
     };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last drawn frame as PNG before quitting.", HelpName = "FILE" };
-    private readonly Option<bool> _windowed = new("--windowed") { Description = "Start in a window (the default)." };
-    private readonly Option<bool> _fullScreen = new("--fullscreen") { Description = "Start in full screen." };
+    private readonly Option<bool> _windowed = new("--windowed") { Description = "Start in a window, whatever the last run chose." };
+    private readonly Option<bool> _fullScreen = new("--fullscreen") { Description = "Start in full screen, whatever the last run chose." };
     private readonly Option<int?> _seed = new("--seed")
     {
         Description = "Seed of the game's random numbers.",
         HelpName = "N",
         CustomParser = result => WholeNumber(result, int.MinValue, int.MaxValue, $"--seed must be from {int.MinValue} to {int.MaxValue}."),
     };
-    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let the autopilot play the levels, as a demo." };
+    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let the autopilot play the levels, as a demo; without --data-dir it plays on a temporary profile." };
     private readonly Option<string?> _ads = new("--ads")
     {
         Description = "How the rewarded videos answer in this run: normal, fail (every load fails) or none (no videos).",
@@ -70,8 +71,11 @@ public sealed class GameCommandLine
     /// <summary>The folder asked for with --data-dir, or null for the usual one.</summary>
     public string? DataDirectory(ParseResult parsed) => parsed.GetValue(_dataDir);
 
+    /// <summary>Whether the autopilot plays, as a demo.</summary>
+    public bool Autoplay(ParseResult parsed) => parsed.GetValue(_autoplay);
+
     public EngineSettings EngineSettings(ParseResult parsed, string dataFolder) =>
-        GameScenes.Settings(parsed.GetValue(_autoplay)) with
+        GameScenes.Settings(Autoplay(parsed)) with
         {
             DataDirectory = dataFolder,
             Seed = parsed.GetValue(_seed) ?? Environment.TickCount,
@@ -83,11 +87,11 @@ public sealed class GameCommandLine
     public DesktopOptions DesktopOptions(ParseResult parsed) => new()
     {
         StartScene = parsed.GetValue(_scene),
-        FullScreen = parsed.GetValue(_fullScreen),
+        FullScreen = parsed.GetValue(_fullScreen) ? true : parsed.GetValue(_windowed) ? false : null,
         MaxFrames = parsed.GetValue(_frames),
         ScreenshotPath = parsed.GetValue(_screenshot),
         ArtDirectory = Path.Combine(AppContext.BaseDirectory, "content", "art"),
-        CacheDirectory = CacheDirectory.Default(),
+        CacheDirectory = CacheDirectory.Default(GameIdentity.Name),
     };
 
     /// <summary>Reads the option's one value; a number out of range gets <paramref name="rangeProblem"/>.</summary>

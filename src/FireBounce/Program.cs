@@ -1,6 +1,7 @@
 using System.CommandLine;
 using FireBounce.Engine.Desktop.Hosting;
 using FireBounce.Engine.Storage;
+using FireBounce.Game.Shell;
 
 namespace FireBounce;
 
@@ -26,18 +27,24 @@ public static class Program
     private static int Play(GameCommandLine commandLine, ParseResult parsed, TextWriter errors)
     {
         string dataFolder;
+        DemoProfile? demo = null;
         try
         {
-            dataFolder = DataDirectory.Resolve(commandLine.DataDirectory(parsed));
+            demo = DemoProfile.For(commandLine.Autoplay(parsed), commandLine.DataDirectory(parsed));
+            dataFolder = DataDirectory.Resolve(demo?.Folder ?? commandLine.DataDirectory(parsed), GameIdentity.Name);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
+            demo?.Dispose();
             errors.WriteLine($"The data folder cannot be used: {ex.Message}");
             return ExitCode.DataFolderUnusable;
         }
-        var end = DesktopRunner.Run(commandLine.EngineSettings(parsed, dataFolder), commandLine.DesktopOptions(parsed));
-        if (end.Problem is not null)
-            errors.WriteLine(end.Problem);
-        return ExitCode.For(end.Outcome);
+        using (demo)
+        {
+            var end = DesktopRunner.Run(commandLine.EngineSettings(parsed, dataFolder), commandLine.DesktopOptions(parsed));
+            if (end.Problem is not null)
+                errors.WriteLine(end.Problem);
+            return ExitCode.For(end.Outcome);
+        }
     }
 }

@@ -34,14 +34,15 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly FrameWorkMeter _frameWork = new();
     private int _framesDone;
     private Rectangle _windowedBounds;
+    private bool _fullScreenWish;
 
     /// <summary>The start-up work begins before MonoGame makes the window, and goes on while it does.</summary>
     public DesktopHost(EngineSettings settings, DesktopOptions options)
-        : this(options, new DesktopStartup(settings, options))
+        : this(settings.GameName, options, new DesktopStartup(settings, options))
     {
     }
 
-    private DesktopHost(DesktopOptions options, DesktopStartup startup)
+    private DesktopHost(string gameName, DesktopOptions options, DesktopStartup startup)
     {
         _options = options;
         _startup = startup;
@@ -60,8 +61,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
-        Window.Title = "FireBounce";
+        Window.Title = gameName;
         Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
+        Activated += (_, _) => Context.App.ReportFocus(true);
+        Deactivated += (_, _) => Context.App.ReportFocus(false);
         _input = new DesktopInput(Window, _loop.Context.Log.Warning);
         if (options.ScreenshotPath is not null)
             ScreenshotProblem = $"The game quit before frame {options.MaxFrames}, so no screenshot was taken.";
@@ -76,7 +79,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         // Full screen is sized against the window's display, known once the device exists;
         // leaving it brings back the default window, centred.
-        if (_options.FullScreen)
+        _fullScreenWish = Context.App.FullScreen;
+        if (_options.FullScreen ?? _fullScreenWish)
         {
             var display = DisplayBounds();
             var window = new Rectangle(0, 0, _graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
@@ -101,6 +105,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _frameWork.Begin();
         if (_input.TakeFullScreenToggle())
             ToggleFullScreen();
+        FollowFullScreenWish();
         _input.FeedTo(Context.Input, Mouse.GetState(), CurrentLetterbox());
         // The frame of no time that MonoGame runs before its first tick was run by the start-up.
         if (gameTime.TotalGameTime > TimeSpan.Zero)
@@ -211,6 +216,18 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             LeaveFullScreen();
         else
             EnterFullScreen(returnTo: Window.ClientBounds);
+        // Remembered, so the next start opens the same way.
+        Context.App.FullScreen = _fullScreenWish = _graphics.IsFullScreen;
+    }
+
+    /// <summary>Follows a window mode the game asked for since the last frame (a settings toggle, an erased profile).</summary>
+    private void FollowFullScreenWish()
+    {
+        if (Context.App.FullScreen == _fullScreenWish)
+            return;
+        _fullScreenWish = Context.App.FullScreen;
+        if (_fullScreenWish != _graphics.IsFullScreen)
+            ToggleFullScreen();
     }
 
     /// <summary>

@@ -4,7 +4,8 @@ namespace FireBounce.Engine.Desktop.Hosting;
 public sealed record DesktopOptions
 {
     public int StartScene { get; init; }
-    public bool FullScreen { get; init; }
+    /// <summary>Start in full screen (true) or in a window (false); null opens as the last run left it.</summary>
+    public bool? FullScreen { get; init; }
 
     /// <summary>Quit after this many frames; null runs until the player closes the window.</summary>
     public int? MaxFrames { get; init; }

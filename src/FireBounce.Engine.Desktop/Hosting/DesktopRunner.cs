@@ -9,8 +9,6 @@ namespace FireBounce.Engine.Desktop.Hosting;
 /// </summary>
 public static class DesktopRunner
 {
-    private const string NoDisplayFound = "No display was found: FireBounce needs a desktop session (DISPLAY or WAYLAND_DISPLAY) to open its window.";
-
     public static DesktopEnd Run(EngineSettings settings, DesktopOptions options)
     {
         DesktopHost? game = null;
@@ -18,7 +16,7 @@ public static class DesktopRunner
         {
             game = new DesktopHost(settings, options);
             if (!SdlVideo.HasDisplay(Environment.GetEnvironmentVariable))
-                return new DesktopEnd(DesktopOutcome.NoDisplay, NoDisplayFound);
+                return new DesktopEnd(DesktopOutcome.NoDisplay, NoDisplayFound(settings));
             game.Run();
             return game.ScreenshotProblem is { } problem
                 ? new DesktopEnd(DesktopOutcome.ScreenshotNotSaved, problem)
@@ -28,11 +26,11 @@ public static class DesktopRunner
         {
             return new DesktopEnd(DesktopOutcome.NoDisplay, SdlVideo.HasDisplay(Environment.GetEnvironmentVariable)
                 ? $"The display has no usable OpenGL graphics device: {ex.Message}"
-                : NoDisplayFound);
+                : NoDisplayFound(settings));
         }
         catch (Exception ex)
         {
-            return new DesktopEnd(DesktopOutcome.Fault, Fault(game, settings.DataDirectory, ex));
+            return new DesktopEnd(DesktopOutcome.Fault, Fault(game, settings, ex));
         }
         finally
         {
@@ -42,12 +40,15 @@ public static class DesktopRunner
     }
 
     /// <summary>Logs the whole exception when there is a log, and says in one line what happened.</summary>
-    private static string Fault(DesktopHost? game, string? dataDirectory, Exception ex)
+    private static string Fault(DesktopHost? game, EngineSettings settings, Exception ex)
     {
-        string line = $"FireBounce stopped on an unexpected fault: {ex.GetType().Name}: {ex.Message}";
+        string line = $"{settings.GameName} stopped on an unexpected fault: {ex.GetType().Name}: {ex.Message}";
         if (game is null)
             return line;
         game.Context.Log.Error($"Unexpected fault: {ex}");
-        return dataDirectory is null ? line : $"{line} (details in the log in {dataDirectory})";
+        return settings.DataDirectory is null ? line : $"{line} (details in the log in {settings.DataDirectory})";
     }
+
+    private static string NoDisplayFound(EngineSettings settings) =>
+        $"No display was found: {settings.GameName} needs a desktop session (DISPLAY or WAYLAND_DISPLAY) to open its window.";
 }

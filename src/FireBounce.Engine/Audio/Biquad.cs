@@ -1,7 +1,7 @@
 namespace FireBounce.Engine.Audio;
 
 /// <summary>A two-pole filter of the usual audio cookbook shapes, run sample by sample.</summary>
-internal sealed class Biquad
+public sealed class Biquad
 {
     /// <summary>The flattest pass band (Butterworth).</summary>
     private const double Flat = 0.7071067811865476;

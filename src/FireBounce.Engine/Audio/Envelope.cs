@@ -5,7 +5,7 @@ namespace FireBounce.Engine.Audio;
 /// (time constant <see cref="Decay"/>, which must be positive) towards <see cref="Sustain"/> while
 /// held, then a smooth fade to silence over <see cref="Release"/>. Both ends start flat, so notes never click.
 /// </summary>
-internal readonly record struct Envelope(double Attack, double Decay, double Sustain, double Release)
+public readonly record struct Envelope(double Attack, double Decay, double Sustain, double Release)
 {
     /// <summary>A struck or plucked note: quick rise, then it dies away.</summary>
     public static Envelope Pluck(double decay, double release = 0.03) => new(0.003, decay, 0, release);

@@ -1,7 +1,7 @@
 namespace FireBounce.Engine.Audio;
 
 /// <summary>White noise from a fixed seed (xorshift), so every run synthesises the same sounds.</summary>
-internal sealed class NoiseSource(uint seed)
+public sealed class NoiseSource(uint seed)
 {
     private uint _state = seed == 0 ? 0x9E3779B9u : seed;
 

@@ -4,7 +4,7 @@ namespace FireBounce.Engine.Audio;
 /// Additive tones: a sum of harmonics following a pitch curve. Partials above the audible band
 /// are left out so nothing folds back as noise.
 /// </summary>
-internal static class Oscillator
+public static class Oscillator
 {
     private const double HighestPartial = 15000;
 

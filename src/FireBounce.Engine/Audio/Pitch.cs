@@ -1,7 +1,7 @@
 namespace FireBounce.Engine.Audio;
 
 /// <summary>Note names such as "C4" or "F#5" as frequencies (equal temperament, A4 = 440 Hz).</summary>
-internal static class Pitch
+public static class Pitch
 {
     private const string Letters = "C D EF G A B";
 

@@ -1,7 +1,7 @@
 namespace FireBounce.Engine.Audio;
 
 /// <summary>Sample buffers of the synthesiser: mono doubles at the standard rate, full scale ±1.</summary>
-internal static class Signal
+public static class Signal
 {
     public const int Rate = AudioClip.StandardSampleRate;
 

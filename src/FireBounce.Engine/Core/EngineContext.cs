@@ -31,7 +31,7 @@ public sealed class EngineContext
         SortingLayers.Define([.. settings.SortingLayers]);
         Scenes = new SceneManager(settings.Scenes, Time);
         Objects = new SceneObjects(Scenes);
-        App = new ApplicationServices(settings.ApplicationIdentifier, openAddress, log);
+        App = new ApplicationServices(settings.ApplicationIdentifier, openAddress, log, store, settings.FullScreenKey);
         Audio = new RecordingAudioOutput(Time);
     }
 

@@ -17,7 +17,16 @@ public sealed record EngineSettings
     /// <summary>Where the SVG art lives, for sprite sizes.</summary>
     public string ArtDirectory { get; init; } = Rendering.SpriteCatalog.DefaultArtDirectory;
 
-    public string ApplicationIdentifier { get; init; } = "com.firebounce.game";
+    /// <summary>The game's name, as the window title and the messages to the player call it; also the name of its data and cache folders.</summary>
+    public string GameName { get; init; } = "Game";
+
+    /// <summary>The debug log's file name in the data directory.</summary>
+    public string LogFileName { get; init; } = "game.log";
+
+    public string ApplicationIdentifier { get; init; } = "game";
+
+    /// <summary>The store key that remembers full screen between runs (1 = full screen).</summary>
+    public string FullScreenKey { get; init; } = "FullScreen";
 
     /// <summary>Rethrow a component's exception instead of logging it (headless tests).</summary>
     public bool ThrowOnComponentError { get; init; }

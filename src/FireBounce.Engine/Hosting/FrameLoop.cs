@@ -33,8 +33,8 @@ public sealed class FrameLoop : IDisposable
 
     public FrameLoop(EngineSettings settings, Func<string, bool> openAddress)
     {
-        string? dataDir = settings.DataDirectory is null ? null : DataDirectory.Resolve(settings.DataDirectory);
-        var log = new DebugLog(dataDir is null ? null : Path.Combine(dataDir, "firebounce.log"),
+        string? dataDir = settings.DataDirectory is null ? null : DataDirectory.Resolve(settings.DataDirectory, settings.GameName);
+        var log = new DebugLog(dataDir is null ? null : Path.Combine(dataDir, settings.LogFileName),
             settings.LogToConsole ? Console.Out : null);
         var store = PersistentStore.Open(dataDir is null ? null : Path.Combine(dataDir, "profile.json"),
             log.Warning, settings.UtcNow);

@@ -2,16 +2,14 @@ namespace FireBounce.Engine.Storage;
 
 /// <summary>
 /// Finds the folder for what the game can make again but keeps to start faster (rasterised art,
-/// synthesised sounds): <c>$XDG_CACHE_HOME/FireBounce</c>, else <c>~/.cache/FireBounce</c>. It is
+/// synthesised sounds): <c>$XDG_CACHE_HOME/</c><i>game name</i>, else <c>~/.cache/</c><i>game name</i>. It is
 /// not created here: nothing needs it until something is written.
 /// </summary>
 public static class CacheDirectory
 {
-    private const string GameFolderName = "FireBounce";
+    public static string Default(string gameName) => Default(gameName, Environment.GetEnvironmentVariable);
 
-    public static string Default() => Default(Environment.GetEnvironmentVariable);
-
-    internal static string Default(Func<string, string?> environment)
+    internal static string Default(string gameName, Func<string, string?> environment)
     {
         // A relative XDG_CACHE_HOME is invalid by the XDG rules and must be ignored.
         string? cacheHome = environment("XDG_CACHE_HOME");
@@ -26,6 +24,6 @@ public static class CacheDirectory
             cacheHome = Path.Combine(home, ".cache");
         }
 
-        return Path.Combine(cacheHome, GameFolderName);
+        return Path.Combine(cacheHome, gameName);
     }
 }

@@ -2,22 +2,20 @@ namespace FireBounce.Engine.Storage;
 
 /// <summary>
 /// Finds the folder that holds the profile and the debug log: the command-line override, else
-/// <c>$XDG_DATA_HOME/FireBounce</c>, else <c>~/.local/share/FireBounce</c>. The folder is created.
+/// <c>$XDG_DATA_HOME/</c><i>game name</i>, else <c>~/.local/share/</c><i>game name</i>. The folder is created.
 /// </summary>
 public static class DataDirectory
 {
-    private const string GameFolderName = "FireBounce";
+    public static string Resolve(string? overrideDir, string gameName) => Resolve(overrideDir, gameName, Environment.GetEnvironmentVariable);
 
-    public static string Resolve(string? overrideDir) => Resolve(overrideDir, Environment.GetEnvironmentVariable);
-
-    internal static string Resolve(string? overrideDir, Func<string, string?> environment)
+    internal static string Resolve(string? overrideDir, string gameName, Func<string, string?> environment)
     {
-        string directory = Path.GetFullPath(string.IsNullOrEmpty(overrideDir) ? DefaultFor(environment) : overrideDir);
+        string directory = Path.GetFullPath(string.IsNullOrEmpty(overrideDir) ? DefaultFor(gameName, environment) : overrideDir);
         Directory.CreateDirectory(directory);
         return directory;
     }
 
-    private static string DefaultFor(Func<string, string?> environment)
+    private static string DefaultFor(string gameName, Func<string, string?> environment)
     {
         // A relative XDG_DATA_HOME is invalid by the XDG rules and must be ignored.
         string? dataHome = environment("XDG_DATA_HOME");
@@ -32,6 +30,6 @@ public static class DataDirectory
             dataHome = Path.Combine(home, ".local", "share");
         }
 
-        return Path.Combine(dataHome, GameFolderName);
+        return Path.Combine(dataHome, gameName);
     }
 }

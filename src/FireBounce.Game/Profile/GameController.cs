@@ -64,6 +64,16 @@ public static class GameController
         return moneyCur;
     }
 
+    /// <summary>Forgets the balance in memory and reads the stored one, as a new run would (0 when none is stored); the coin display follows.</summary>
+    public static int ReloadMoney()
+    {
+        moneyCur = 0;
+        State.moneyLoaded = false;
+        int balance = getMoney();
+        EngineContext.Current.Objects.FindFirst<Coins>()?.UpdateText(balance);
+        return balance;
+    }
+
     /// <summary>Adds a signed amount; a change that would leave the balance negative is refused whole.</summary>
     public static bool addCoins(int coin)
     {

@@ -53,4 +53,15 @@ public static class ProfileKeys
 
     /// <summary>string: how our rewarded videos answer ("normal", "fail" or "none"); "normal" when absent.</summary>
     public const string AdsMode = "adsMode";
+
+    // The desktop's own settings, which the mobile profile never had.
+
+    /// <summary>int: 1 = the window opens full screen (F11 and the settings toggle it).</summary>
+    public const string FullScreen = "FullScreen";
+
+    /// <summary>int: non-zero = a level pauses when the window loses the focus; 1 when absent.</summary>
+    public const string PauseOnFocusLoss = "PauseOnFocusLoss";
+
+    /// <summary>int: non-zero = analytics events are recorded in the local file; 1 when absent.</summary>
+    public const string Analytics = "Analytics";
 }

@@ -1,5 +1,7 @@
 using FireBounce.Engine.Core;
 using FireBounce.Game.Level;
+using FireBounce.Game.Profile;
+using FireBounce.Game.Shell;
 
 namespace FireBounce.Game.Scenes;
 
@@ -10,7 +12,15 @@ public static class GameScenes
 
     /// <summary>Engine settings with the game's scenes and sorting layers; with <paramref name="autoplay"/> a bot plays the levels.</summary>
     public static EngineSettings Settings(bool autoplay = false) =>
-        new() { Scenes = autoplay ? Scenes(autoplay: true) : BuildList, SortingLayers = GameLayers.BackToFront };
+        new()
+        {
+            Scenes = autoplay ? Scenes(autoplay: true) : BuildList,
+            SortingLayers = GameLayers.BackToFront,
+            GameName = GameIdentity.Name,
+            LogFileName = GameIdentity.LogFileName,
+            ApplicationIdentifier = GameIdentity.ApplicationIdentifier,
+            FullScreenKey = ProfileKeys.FullScreen,
+        };
 
     private static SceneDefinition[] Scenes(bool autoplay) =>
     [

@@ -5,6 +5,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Storage;
+using FireBounce.Game.Shell;
 
 namespace FireBounce.Game.Services;
 
@@ -14,7 +15,8 @@ namespace FireBounce.Game.Services;
 /// <c>{"time":"…Z","name":"…","parameters":{…}}</c>, appended to <see cref="FileName"/> in the
 /// data directory when there is one; each host also keeps its own lines in memory (a run raises a
 /// handful per level). Logging never throws on I/O trouble: a host's first failure is logged as
-/// one warning and the event stays in memory.
+/// one warning and the event stays in memory. With analytics turned off in the settings nothing
+/// is recorded.
 /// </summary>
 public static class AnalyticsLogger
 {
@@ -49,6 +51,8 @@ public static class AnalyticsLogger
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         ArgumentNullException.ThrowIfNull(parameters);
+        if (!DesktopSettings.Analytics)
+            return;
         Journal.Append(ToJsonLine(EngineContext.Current.UtcNow, name, parameters));
     }
 

@@ -1,6 +1,7 @@
 using FireBounce.Engine.Audio;
 using FireBounce.Engine.Core;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Shell.Sounds;
 
 namespace FireBounce.Game.Shell;
 
@@ -35,8 +36,10 @@ public sealed class AudioManager : Component
         private set => Context.Statics<LiveTable>().manager = value;
     }
 
-    public float volumeSound = 1;
-    public float volumeMusic = 1;
+    private const float UnsetVolume = 1;
+
+    public float volumeSound = UnsetVolume;
+    public float volumeMusic = UnsetVolume;
     [Configured] public Sound[] sounds = [];
 
     /// <summary>Starts the entry unless it is already playing.</summary>
@@ -80,6 +83,15 @@ public sealed class AudioManager : Component
             entry.source!.Volume = VolumeOf(entry);
     }
 
+    /// <summary>Takes the stored volumes again, full volume when none are stored, and applies them to every entry.</summary>
+    public void ReloadStoredVolumes()
+    {
+        volumeMusic = UnsetVolume;
+        volumeSound = UnsetVolume;
+        ReadStoredVolumes();
+        ReloadSound();
+    }
+
     protected override void Awake()
     {
         if (!Context.Scenes.KeepSingle(this))
@@ -108,8 +120,8 @@ public sealed class AudioManager : Component
         var store = Context.Store;
         if (!store.HasKey(ProfileKeys.Music))
             return;
-        volumeMusic = store.GetFloat(ProfileKeys.Music, 1f);
-        volumeSound = store.GetFloat(ProfileKeys.Sound, 1f);
+        volumeMusic = store.GetFloat(ProfileKeys.Music, UnsetVolume);
+        volumeSound = store.GetFloat(ProfileKeys.Sound, UnsetVolume);
     }
 
     private AudioSource CreateSource(Sound entry)

@@ -1,4 +1,5 @@
 using FireBounce.Engine.Audio;
+using FireBounce.Game.Shell.Sounds;
 
 namespace FireBounce.Game.Shell;
 
@@ -9,7 +10,7 @@ namespace FireBounce.Game.Shell;
 /// </summary>
 public static class GameSoundClips
 {
-    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Clips = new(Synthesizer.CreateGameSounds);
+    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Clips = new(GameSoundRecipes.CreateClips);
 
     public static IReadOnlyDictionary<string, AudioClip> All => Clips.Value;
 

@@ -32,10 +32,14 @@ public sealed class AudioClipTests
     }
 
     [Fact]
-    public void The_game_sounds_are_not_made_until_their_samples_are_read()
+    public void A_synthesised_clip_is_not_made_until_its_samples_are_read()
     {
-        var sounds = Synthesizer.CreateGameSounds();
+        int renders = 0;
+        var recipe = new SoundRecipe("hum", 0.1, () => { renders++; return Signal.Silence(0.1); }, -3);
+        var clip = Synthesizer.CreateClips([recipe], Guid.Empty)["hum"];
 
-        Assert.All(sounds.Values, clip => Assert.False(clip.IsMade, clip.Name));
+        Assert.Equal((false, 0), (clip.IsMade, renders));
+        Assert.Equal(Signal.ToIndex(0.1), clip.Samples.Length);
+        Assert.Equal((true, 1), (clip.IsMade, renders));
     }
 }

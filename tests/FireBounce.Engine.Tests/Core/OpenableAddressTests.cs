@@ -49,7 +49,11 @@ public sealed class OpenableAddressTests
     [Fact]
     public void A_refused_address_never_reaches_the_host_and_is_logged_on_one_line()
     {
-        using var host = new HeadlessHost(new SceneDefinition("Empty", _ => { }));
+        using var host = new HeadlessHost(new EngineSettings
+        {
+            Scenes = [new SceneDefinition("Empty", _ => { })],
+            ApplicationIdentifier = "com.firebounce.game",
+        });
 
         host.Context.App.OpenAddress("--help\nerror: forged");
         host.Context.App.OpenAddress("market://details?id=" + host.Context.App.Identifier);

@@ -30,7 +30,7 @@ public sealed class WaveDriverRecordingTests : IDisposable
     {
         string wavePath = Path.Combine(_folder, "out.wav");
         RecordDeviceOutputTo(wavePath);
-        var siren = Synthesizer.CreateGameSounds()[SoundNames.Siren];
+        var siren = TwoToneSiren();
         using var log = new DebugLog(filePath: null, console: null);
 
         using (var output = new MonoGameAudioOutput(log, cache: null))
@@ -46,6 +46,18 @@ public sealed class WaveDriverRecordingTests : IDisposable
         var recording = WaveFile.ReadFirstChannel(wavePath);
         Assert.Equal((Rate, 1), (recording.SampleRate, recording.Channels));
         AssertHoldsTheSiren(recording.Samples, ToneMeter.ToUnit(siren.Samples));
+    }
+
+    /// <summary>A siren made with the signal toolkit: 640 Hz for half a second, then 480 Hz, looping seamlessly.</summary>
+    private static AudioClip TwoToneSiren()
+    {
+        var recipe = new SoundRecipe("siren", 1.0, () =>
+        {
+            var signal = Signal.Silence(1.0);
+            Oscillator.FillSeamlessLoop(signal, t => t < 0.5 ? 640 : 480, Oscillator.AlternatingPartials(8, 1.5));
+            return signal;
+        }, -8);
+        return Synthesizer.CreateClips([recipe], Guid.Empty)["siren"];
     }
 
     /// <summary>The siren's high and low tones in turn, and the very wave of the clip (correlation).</summary>

@@ -13,6 +13,6 @@ public sealed class CacheDirectoryTests
     {
         var environment = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = xdgCacheHome, ["HOME"] = home };
 
-        Assert.Equal(expected, CacheDirectory.Default(name => environment.GetValueOrDefault(name)));
+        Assert.Equal(expected, CacheDirectory.Default("FireBounce", name => environment.GetValueOrDefault(name)));
     }
 }

@@ -22,7 +22,7 @@ public sealed class DataDirectoryTests : IDisposable
         };
         string? overridePath = overrideDir == null ? null : Path.Combine(_folder, overrideDir);
 
-        string resolved = DataDirectory.Resolve(overridePath, name => environment.GetValueOrDefault(name));
+        string resolved = DataDirectory.Resolve(overridePath, "FireBounce", name => environment.GetValueOrDefault(name));
 
         Assert.Equal(Path.Combine(_folder, expected), resolved);
         Assert.True(Directory.Exists(resolved));

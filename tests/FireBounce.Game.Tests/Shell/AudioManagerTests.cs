@@ -1,6 +1,7 @@
 using FireBounce.Engine.Audio;
 using FireBounce.Engine.Core;
 using FireBounce.Game.Shell;
+using FireBounce.Game.Shell.Sounds;
 using FireBounce.Game.Tests.Profile;
 using static FireBounce.Game.Tests.Shell.SoundScenes;
 

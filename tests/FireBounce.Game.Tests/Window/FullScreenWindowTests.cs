@@ -24,5 +24,22 @@ public sealed class FullScreenWindowTests(VirtualScreen screen) : IDisposable
         Assert.Equal(WholeScreen, XdoTool.PressKeyUntilWindowAt(screen.Display, "F11", Title, WholeScreen));
     }
 
+    [Fact]
+    public void Full_screen_chosen_with_F11_is_where_the_next_start_opens_unless_a_window_is_asked_for()
+    {
+        Assert.Null(screen.Problem);
+        using (var first = GameProcess.Start(screen.Display, null, "--frames", "100000", "--data-dir", _dataDir))
+        {
+            Assert.Equal(CentredWindow, XdoTool.WaitForWindowAt(screen.Display, Title, CentredWindow, TimeSpan.FromSeconds(20)));
+            Assert.Equal(WholeScreen, XdoTool.PressKeyUntilWindowAt(screen.Display, "F11", Title, WholeScreen));
+        }
+
+        using (var second = GameProcess.Start(screen.Display, null, "--frames", "100000", "--data-dir", _dataDir))
+            Assert.Equal(WholeScreen, XdoTool.WaitForWindowAt(screen.Display, Title, WholeScreen, TimeSpan.FromSeconds(20)));
+
+        using var windowed = GameProcess.Start(screen.Display, null, "--windowed", "--frames", "100000", "--data-dir", _dataDir);
+        Assert.Equal(CentredWindow, XdoTool.WaitForWindowAt(screen.Display, Title, CentredWindow, TimeSpan.FromSeconds(20)));
+    }
+
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 }

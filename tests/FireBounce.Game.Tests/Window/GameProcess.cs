@@ -39,7 +39,11 @@ public sealed class GameProcess : IDisposable
         return game.WaitForExit();
     }
 
-    public static GameProcess Start(string? display, string? videoDriver, params string[] arguments)
+    public static GameProcess Start(string? display, string? videoDriver, params string[] arguments) =>
+        Start(display, videoDriver, new Dictionary<string, string>(), arguments);
+
+    /// <summary>Starts the game with <paramref name="environment"/> added to what every run gets.</summary>
+    public static GameProcess Start(string? display, string? videoDriver, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -62,6 +66,8 @@ public sealed class GameProcess : IDisposable
         start.Environment["XDG_RUNTIME_DIR"] = Path.GetTempPath();
         // The tests' art cache stays out of the player's own cache folder.
         start.Environment["XDG_CACHE_HOME"] = TestCache;
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         return new GameProcess(Process.Start(start)!);
     }
 

@@ -44,6 +44,7 @@ internal sealed partial class LevelSceneBuilder
         _scene.Add(SaveFailureBanner.Create());
         _manager = _scene.Add(new GameObject("GameManager")).AddComponent<GameManager>();
         _scene.Add(new GameObject("MainKey")).AddComponent<MainKey>();
+        _scene.Add(new GameObject("FocusPause")).AddComponent<FocusPause>();
         // The first level played keeps it for the whole run: it tells a restart from an entry.
         _scene.Add(new GameObject("StaticInfo")).AddComponent<StaticInfo>().maxLevel = LevelChooserScene.LevelCount;
         BuildCamera();

@@ -3,6 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Game.Level.Content;
 using FireBounce.Game.Scenes.Level.Templates;
 using FireBounce.Game.Shell;
+using FireBounce.Game.Shell.Sounds;
 using Window = FireBounce.Game.Level.Windows.Window;
 
 namespace FireBounce.Game.Scenes.Level;

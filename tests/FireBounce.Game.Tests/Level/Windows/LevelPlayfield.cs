@@ -8,6 +8,7 @@ using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes.Level;
 using FireBounce.Game.Scenes.Level.Templates;
 using FireBounce.Game.Shell;
+using FireBounce.Game.Shell.Sounds;
 using GameWindow = FireBounce.Game.Level.Windows.Window;
 using LevelGirl = FireBounce.Game.Scenes.Level.Templates.GirlTemplate;
 

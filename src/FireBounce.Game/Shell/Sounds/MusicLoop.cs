@@ -1,4 +1,6 @@
-namespace FireBounce.Engine.Audio;
+using FireBounce.Engine.Audio;
+
+namespace FireBounce.Game.Shell.Sounds;
 
 /// <summary>
 /// The background tune: eight bars at 120 beats a minute in C major (C G Am F C G F G) with a

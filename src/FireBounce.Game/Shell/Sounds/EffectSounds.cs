@@ -1,4 +1,6 @@
-namespace FireBounce.Engine.Audio;
+using FireBounce.Engine.Audio;
+
+namespace FireBounce.Game.Shell.Sounds;
 
 /// <summary>The short one-shot effects; each begins and ends in silence.</summary>
 internal static class EffectSounds

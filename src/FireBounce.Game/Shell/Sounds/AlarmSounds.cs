@@ -1,4 +1,6 @@
-namespace FireBounce.Engine.Audio;
+using FireBounce.Engine.Audio;
+
+namespace FireBounce.Game.Shell.Sounds;
 
 /// <summary>The two alarms, both seamless loops: the fire engine's siren and the ringing phone.</summary>
 internal static class AlarmSounds

@@ -1,4 +1,4 @@
-namespace FireBounce.Engine.Audio;
+namespace FireBounce.Game.Shell.Sounds;
 
 /// <summary>The names of the synthesised sounds; names are compared exactly, letter case included.</summary>
 public static class SoundNames

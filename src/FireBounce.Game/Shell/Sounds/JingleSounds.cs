@@ -1,4 +1,6 @@
-namespace FireBounce.Engine.Audio;
+using FireBounce.Engine.Audio;
+
+namespace FireBounce.Game.Shell.Sounds;
 
 /// <summary>The end-of-level jingles: a bright rising arpeggio to win, a slow falling minor one to lose.</summary>
 internal static class JingleSounds

@@ -1,8 +1,10 @@
 using FireBounce.Engine.Audio;
+using FireBounce.Engine.Tests.Audio;
+using FireBounce.Game.Shell.Sounds;
 
-namespace FireBounce.Engine.Tests.Audio;
+namespace FireBounce.Game.Tests.Shell.Sounds;
 
-public sealed class SynthesizerTests(GameSoundsFixture fixture) : IClassFixture<GameSoundsFixture>
+public sealed class GameSoundRecipesTests(GameSoundsFixture fixture) : IClassFixture<GameSoundsFixture>
 {
     private const int Rate = AudioClip.StandardSampleRate;
 
@@ -101,8 +103,16 @@ public sealed class SynthesizerTests(GameSoundsFixture fixture) : IClassFixture<
     [Fact]
     public void The_same_sounds_come_out_every_time()
     {
-        var again = Synthesizer.CreateGameSounds();
+        var again = GameSoundRecipes.CreateClips();
         Assert.All(fixture.Sounds, pair => Assert.True(
             pair.Value.Samples.SequenceEqual(again[pair.Key].Samples), $"'{pair.Key}' differs between two runs"));
+    }
+
+    [Fact]
+    public void The_game_sounds_are_not_made_until_their_samples_are_read()
+    {
+        var sounds = GameSoundRecipes.CreateClips();
+
+        Assert.All(sounds.Values, clip => Assert.False(clip.IsMade, clip.Name));
     }
 }

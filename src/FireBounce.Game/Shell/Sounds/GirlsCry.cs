@@ -1,4 +1,6 @@
-namespace FireBounce.Engine.Audio;
+using FireBounce.Engine.Audio;
+
+namespace FireBounce.Game.Shell.Sounds;
 
 /// <summary>
 /// A small voice synthesiser for the cry for help: a breathy "h", then a buzzing voice shaped by
