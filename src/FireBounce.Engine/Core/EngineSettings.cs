@@ -22,6 +22,9 @@ public sealed record EngineSettings
     /// <summary>Rethrow a component's exception instead of logging it (headless tests).</summary>
     public bool ThrowOnComponentError { get; init; }
 
+    /// <summary>Frames an asynchronous scene load takes before it replaces the scene; more stand in for a slow disk.</summary>
+    public int AsyncLoadFrames { get; init; } = 1;
+
     /// <summary>Echo log lines to the console.</summary>
     public bool LogToConsole { get; init; }
 }
