@@ -8,7 +8,7 @@ using FireBounce.Game.Shell;
 
 namespace FireBounce.Game.Tests.Shell;
 
-/// <summary>The game's own scenes: a level entered from the level list plays its intro, a restart from inside it skips it, both behind the loading screen.</summary>
+/// <summary>The game's own scenes: a level entered from the level list plays its intro, a restart from inside it skips it, both behind the loading screen (the intro itself is tested with the intro).</summary>
 public sealed class LevelLaunchTests : IDisposable
 {
     private readonly HeadlessHost _host = new(GameScenes.Settings() with { Seed = 1, ThrowOnComponentError = true });
@@ -32,7 +32,7 @@ public sealed class LevelLaunchTests : IDisposable
     }
 
     [Fact]
-    public void A_restart_from_inside_the_level_skips_the_intro_and_the_crew_is_ready_at_once()
+    public void A_restart_from_inside_the_level_goes_through_the_loading_screen_as_a_restart()
     {
         _host.LoadScene(SceneNumbering.LevelBuildIndex(1));
         _host.RunFrames(2);
@@ -47,8 +47,6 @@ public sealed class LevelLaunchTests : IDisposable
         Assert.Equal(2, _host.Context.Scenes.ActiveScene!.BuildIndex);
         Assert.False(LoadingScreen.ActiveInHierarchy);
         Assert.False(Manager.fireCar!.ActiveInHierarchy);
-        Assert.True(Manager.fireMan!.ActiveInHierarchy);
-        Assert.True(Manager.player!.ActiveInHierarchy);
         Assert.True(Manager.guiStart!.ActiveInHierarchy);
     }
 
