@@ -18,6 +18,7 @@ public sealed class Transition : Component
 
     public StaticInfo? staticInfo;
     public GameObject? m_overlay;
+    private GameObject _canvas = null!;
 
     /// <summary>The fade's canvas, one per running game.</summary>
     public static GameObject? m_canvas
@@ -33,7 +34,7 @@ public sealed class Transition : Component
             ?? throw new InvalidOperationException("A transition needs a scene to start from.");
         var transition = scene.CreateObject(ObjectName).AddComponent<Transition>();
         transition.StartRoutine(transition.Fade(level, duration, color, isLevel));
-        transition.Transform.SetParent(m_canvas!.Transform, keepWorldPlacement: false);
+        transition.Transform.SetParent(transition._canvas.Transform, keepWorldPlacement: false);
         transition.Transform.SetAsLastSibling();
     }
 
@@ -44,7 +45,7 @@ public sealed class Transition : Component
         canvas.AddComponent<UiRect>().Stretch = true;
         GameObject.Scene!.Add(canvas);
         Context.Scenes.MakePersistent(canvas);
-        m_canvas = canvas;
+        m_canvas = _canvas = canvas;
     }
 
     protected override void Start() => staticInfo = Context.Objects.FindFirst<StaticInfo>();
@@ -76,8 +77,10 @@ public sealed class Transition : Component
         }
         overlay.Color = color.WithAlpha(0f);
         yield return Wait.EndOfFrame;
-        m_canvas?.Destroy();
-        m_canvas = null;
+        // A fade started meanwhile has a canvas of its own, which stays.
+        _canvas.Destroy();
+        if (m_canvas == _canvas)
+            m_canvas = null;
     }
 
     private UiImage Overlay(ColorRgba color)
@@ -88,7 +91,7 @@ public sealed class Transition : Component
         image.Color = color.WithAlpha(0f);
         // The fade swallows taps, so nothing is pressed twice while the screen changes.
         image.BlocksPointer = true;
-        m_overlay.Transform.SetParent(m_canvas!.Transform, keepWorldPlacement: false);
+        m_overlay.Transform.SetParent(_canvas.Transform, keepWorldPlacement: false);
         m_overlay.Transform.SetSiblingIndex(0);
         return image;
     }

@@ -62,6 +62,27 @@ public sealed class LoadingScreenTests
         Assert.Equal("Loading.", LoadingText(info));
     }
 
+    [Fact]
+    public void The_quick_launcher_shows_a_copy_of_its_loading_screen_under_the_canvas_then_loads_the_level_after_0_3_seconds()
+    {
+        using var host = SlowLoadingGame();
+        host.LoadScene(0);
+        host.Context.Scenes.ActiveScene!.Add(new GameObject("Canvas")).AddComponent<Canvas>();
+        host.RunFrame();
+        GameController.curPlayLevel = 1;
+
+        host.Context.Objects.FindFirst<ALL>()!.StartLoadder();
+
+        var copy = host.Context.Objects.FindObject("Canvas")!.Transform.Children.Single().GameObject.GetComponent<Loadder>()!;
+        Assert.Equal("Загрузка.", copy.textLoading!.Text);
+        Assert.Contains("1", host.Context.Log.Recent);
+        host.RunFrames(4);
+        Assert.Equal(0, host.Context.Scenes.ActiveScene!.BuildIndex);
+        Assert.Equal("Загрузка.", copy.textLoading.Text);
+        host.RunFrame();
+        Assert.Equal(2, host.Context.Scenes.ActiveScene!.BuildIndex);
+    }
+
     private static HeadlessHost SlowLoadingGame() => new(new EngineSettings
     {
         Scenes =
