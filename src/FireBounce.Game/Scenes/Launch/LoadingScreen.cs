@@ -22,11 +22,8 @@ public static class LoadingScreen
         var screen = new GameObject("Loadder");
         var rect = screen.AddComponent<UiRect>();
         rect.Stretch = true;
-        Image(screen, "level/sky").BlocksPointer = true;
-        Image(Element("Moon", screen.Transform, new Vector2(0f, 0f), Centre, new Vector2(120f, 170f), new Vector2(130f, 130f)), "level/moon");
-        Image(Element("SkylineFar", screen.Transform, Bottom, Bottom, new Vector2(0f, -90f), new Vector2(1000f, 300f)), "level/skyline_far");
-        Image(Element("SkylineNear", screen.Transform, Bottom, Bottom, new Vector2(80f, -70f), new Vector2(1000f, 300f)), "level/skyline_near");
-        Image(Element("Street", screen.Transform, Bottom, Bottom, Vector2.Zero, new Vector2(1000f, 100f)), "level/street");
+        // Interface art is made before the first frame, so the city is there the moment the screen shows.
+        Image(screen, "ui/loading_city").BlocksPointer = true;
         var motion = screen.AddComponent<LoadingScreenMotion>();
         Truck(screen, motion);
         Words(screen, motion);
@@ -35,7 +32,7 @@ public static class LoadingScreen
 
     private static void Truck(GameObject screen, LoadingScreenMotion motion)
     {
-        var truck = Element("FireCar", screen.Transform, BottomLeft, new Vector2(0.5f, 1f), new Vector2(170f, -62f), new Vector2(240f, 108f));
+        var truck = Element("FireCar", screen.Transform, BottomLeft, Bottom, new Vector2(170f, -36f), new Vector2(240f, 108f));
         Image(truck, "level/firetruck_bottom");
         // The light sits on the cab's roof, as on the level's fire engine.
         var light = Element("Lights", truck.Transform, new Vector2(0f, 0f), Centre, new Vector2(203f, 25f), new Vector2(30f, 18f));
