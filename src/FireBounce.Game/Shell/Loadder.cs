@@ -11,36 +11,35 @@ namespace FireBounce.Game.Shell;
 /// </summary>
 public sealed class Loadder : Component
 {
-    public const float FrameSeconds = 0.3f;
-    private const int English = 10;
+    private const float FrameSeconds = 0.3f;
     private const string LanguageKey = "Language";
+    private const int English = (int)SystemLanguage.English;
 
     private static readonly Dictionary<int, string> Words = new()
     {
         [English] = "Loading",
-        [34] = "Cargando",
-        [14] = "Chargement",
-        [15] = "Laden",
-        [21] = "caricamento",
-        [22] = "ロード中",
-        [23] = "로드 중",
-        [28] = "Carregando",
-        [30] = "Загрузка",
-        [37] = "yükleme",
-        [40] = "装载",
-        [41] = "裝載",
+        [(int)SystemLanguage.Spanish] = "Cargando",
+        [(int)SystemLanguage.French] = "Chargement",
+        [(int)SystemLanguage.German] = "Laden",
+        [(int)SystemLanguage.Italian] = "caricamento",
+        [(int)SystemLanguage.Japanese] = "ロード中",
+        [(int)SystemLanguage.Korean] = "로드 중",
+        [(int)SystemLanguage.Portuguese] = "Carregando",
+        [(int)SystemLanguage.Russian] = "Загрузка",
+        [(int)SystemLanguage.Turkish] = "yükleme",
+        [(int)SystemLanguage.ChineseSimplified] = "装载",
+        [(int)SystemLanguage.ChineseTraditional] = "裝載",
     };
 
     private static readonly Wait FrameWait = Wait.Seconds(FrameSeconds);
 
-    [Configured] public string[] texts = FramesOf(Words[30]);
+    [Configured] public string[] texts = FramesOf(Words[(int)SystemLanguage.Russian]);
     [Configured] public Label? textLoading;
-
-    /// <summary>The four frames for <paramref name="language"/>; a language without its own word reads English.</summary>
-    public static string[] FramesFor(int language) => FramesOf(Words.GetValueOrDefault(language, Words[English]));
 
     public void LoadingProgress()
     {
+        // A launch during a launch starts over instead of running two text animations.
+        StopAllRoutines();
         texts = FramesFor(CurrentLanguage());
         StartRoutine(LoadRoutine());
         StartRoutine(TextRoutine());
@@ -67,6 +66,9 @@ public sealed class Loadder : Component
 
     // The stored choice stands in for MultiLanguageManager.currentLanguage until the language layer lands.
     private int CurrentLanguage() => Context.Store.GetInt(LanguageKey, English);
+
+    // A language without its own word reads English.
+    private static string[] FramesFor(int language) => FramesOf(Words.GetValueOrDefault(language, Words[English]));
 
     private static string[] FramesOf(string word) => [word + ".", word + "..", word + "...", word];
 }

@@ -41,7 +41,7 @@ public sealed class LoadingScreenTests
     }
 
     [Fact]
-    public void The_loading_screen_covers_the_window_until_the_level_has_loaded_and_the_next_launch_starts_from_the_first_frame()
+    public void The_loading_screen_covers_the_window_until_the_level_has_loaded_and_each_next_launch_starts_from_the_first_frame()
     {
         using var host = SlowLoadingGame();
         var info = Launch(host);
@@ -60,6 +60,13 @@ public sealed class LoadingScreenTests
         info.StartLevel();
         Assert.True(screen.ActiveInHierarchy);
         Assert.Equal("Loading.", LoadingText(info));
+        host.RunFrames(FramesPerText + 1);
+        info.StartLevel();
+        Assert.Equal("Loading.", LoadingText(info));
+        host.RunFrames(FramesPerText - 1);
+        Assert.Equal("Loading.", LoadingText(info));
+        host.RunFrame();
+        Assert.Equal("Loading..", LoadingText(info));
     }
 
     [Fact]
