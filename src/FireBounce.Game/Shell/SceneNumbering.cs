@@ -18,6 +18,4 @@ public static class SceneNumbering
     public static int MaxLevel => LevelFiles.Value;
 
     public static int LevelBuildIndex(int level) => level + 1;
-
-    public static bool IsLevel(int level) => level >= 1 && level <= MaxLevel;
 }
