@@ -20,8 +20,7 @@ public static class LoadingScreen
     public static GameObject Template()
     {
         var screen = new GameObject("Loadder");
-        var rect = screen.AddComponent<UiRect>();
-        rect.Stretch = true;
+        screen.AddComponent<UiRect>().Stretch = true;
         // Interface art is made before the first frame, so the city is there the moment the screen shows.
         Image(screen, "ui/loading_city").BlocksPointer = true;
         var motion = screen.AddComponent<LoadingScreenMotion>();
