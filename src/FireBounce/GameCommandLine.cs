@@ -26,6 +26,12 @@ public sealed class GameCommandLine
         HelpName = "N",
         CustomParser = result => WholeNumber(result, 0, GameScenes.BuildList.Count - 1, $"--scene must be a build index from 0 to {GameScenes.BuildList.Count - 1}."),
     };
+    private readonly Option<int?> _level = new("--level")
+    {
+        Description = "Start at this level (the same as --scene N+1).",
+        HelpName = "N",
+        CustomParser = result => WholeNumber(result, 1, SceneNumbering.MaxLevel, LevelRangeProblem()),
+    };
     private readonly Option<int?> _frames = new("--frames")
     {
         Description = "Quit after this many frames.",
@@ -59,7 +65,7 @@ public sealed class GameCommandLine
         _ads.Validators.Add(CheckAdsMode);
         Root = new RootCommand("FireBounce: bounce the firefighter up the burning building and bring everyone down.")
         {
-            _dataDir, _scene, _frames, _screenshot, _windowed, _fullScreen, _seed, _autoplay, _ads,
+            _dataDir, _scene, _level, _frames, _screenshot, _windowed, _fullScreen, _seed, _autoplay, _ads,
         };
         Root.Validators.Add(CheckTogether);
     }
@@ -86,12 +92,19 @@ public sealed class GameCommandLine
 
     public DesktopOptions DesktopOptions(ParseResult parsed) => new()
     {
-        StartScene = parsed.GetValue(_scene),
+        StartScene = parsed.GetValue(_level) is { } level ? SceneNumbering.LevelBuildIndex(level) : parsed.GetValue(_scene),
         FullScreen = parsed.GetValue(_fullScreen) ? true : parsed.GetValue(_windowed) ? false : null,
         MaxFrames = parsed.GetValue(_frames),
         ScreenshotPath = parsed.GetValue(_screenshot),
         ArtDirectory = Path.Combine(AppContext.BaseDirectory, "content", "art"),
         CacheDirectory = CacheDirectory.Default(GameIdentity.Name),
+    };
+
+    private static string LevelRangeProblem() => SceneNumbering.MaxLevel switch
+    {
+        0 => "--level cannot be used: no level files were found.",
+        1 => "--level must be 1: there is only one level.",
+        int levels => $"--level must be a level from 1 to {levels}.",
     };
 
     /// <summary>Reads the option's one value; a number out of range gets <paramref name="rangeProblem"/>.</summary>
@@ -133,6 +146,8 @@ public sealed class GameCommandLine
 
     private void CheckTogether(CommandResult result)
     {
+        if (result.GetResult(_level) is not null && result.GetResult(_scene) is not null)
+            result.AddError("--level and --scene cannot be used together.");
         if (result.GetValue(_windowed) && result.GetValue(_fullScreen))
             result.AddError("--windowed and --fullscreen cannot be used together.");
         if (result.GetResult(_screenshot) is not null && result.GetResult(_frames) is null)

@@ -29,7 +29,7 @@ public sealed class EngineContext
         Random = new GameRandom(settings.Seed);
         Sprites = new SpriteCatalog(settings.ArtDirectory);
         SortingLayers.Define([.. settings.SortingLayers]);
-        Scenes = new SceneManager(settings.Scenes, Time);
+        Scenes = new SceneManager(settings.Scenes, Time, settings.AsyncLoadFrames);
         Objects = new SceneObjects(Scenes);
         App = new ApplicationServices(settings.ApplicationIdentifier, openAddress, log, store, settings.FullScreenKey);
         Audio = new RecordingAudioOutput(Time);

@@ -34,6 +34,9 @@ public sealed record EngineSettings
     /// <summary>Runs once the context exists, before any scene loads: a run's own choices, such as the executable's options.</summary>
     public Action<EngineContext>? Prepare { get; init; }
 
+    /// <summary>Frames an asynchronous scene load takes before it replaces the scene; more stand in for a slow disk.</summary>
+    public int AsyncLoadFrames { get; init; } = 1;
+
     /// <summary>Echo log lines to the console.</summary>
     public bool LogToConsole { get; init; }
 }

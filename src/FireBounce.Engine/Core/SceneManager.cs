@@ -10,6 +10,7 @@ public sealed class SceneManager
 {
     private readonly IReadOnlyList<SceneDefinition> _buildList;
     private readonly GameTime _time;
+    private readonly int _asyncLoadFrames;
     private readonly List<Component> _components = [];
     // The components whose type has the call, in registration order (most have none of them).
     private readonly List<Component> _fixedUpdaters = [];
@@ -24,10 +25,12 @@ public sealed class SceneManager
     private bool _anyGone;
     private bool _switching;
 
-    internal SceneManager(IReadOnlyList<SceneDefinition> buildList, GameTime time)
+    internal SceneManager(IReadOnlyList<SceneDefinition> buildList, GameTime time, int asyncLoadFrames = 1)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(asyncLoadFrames, 1);
         _buildList = buildList;
         _time = time;
+        _asyncLoadFrames = asyncLoadFrames;
         Routines = new RoutineScheduler(time);
         PersistentScene = new Scene("DontDestroyOnLoad", -1, this);
         PersistentScene.GoLive();
@@ -54,7 +57,7 @@ public sealed class SceneManager
 
     public void LoadScene(string name) => RequestLoad(Definition(name), null);
 
-    /// <summary>Starts an asynchronous load; the new scene replaces the old one at the end of the next frame.</summary>
+    /// <summary>Starts an asynchronous load; the new scene replaces the old one at the end of the next frame (or later, as the settings say).</summary>
     public SceneLoadOperation LoadSceneAsync(int buildIndex) => LoadAsync(Definition(buildIndex));
 
     public SceneLoadOperation LoadSceneAsync(string name) => LoadAsync(Definition(name));
@@ -209,7 +212,7 @@ public sealed class SceneManager
 
     private SceneLoadOperation LoadAsync(SceneDefinition definition)
     {
-        var operation = new SceneLoadOperation(definition, _time.FrameCount + 1);
+        var operation = new SceneLoadOperation(definition, _time.FrameCount + _asyncLoadFrames);
         RequestLoad(definition, operation);
         return operation;
     }

@@ -17,8 +17,6 @@ public sealed class GameManager : Component
     /// <summary>Raised at every launch of the firefighter, also anew after a continue.</summary>
     public const string LaunchEvent = "StartFireMan";
 
-    private const int StartSceneIndex = 0;
-    private const int LevelMapSceneIndex = 1;
     private const float Running = 1f;
     private const float Stopped = 0f;
 
@@ -124,7 +122,7 @@ public sealed class GameManager : Component
         pauseTime = Running;
         // The map has no level controller to pass the scale on.
         Context.Time.TimeScale = Running;
-        Context.Scenes.LoadScene(LevelMapSceneIndex);
+        Context.Scenes.LoadScene(SceneNumbering.MapScene);
     }
 
     public void ResetScene()
@@ -133,7 +131,7 @@ public sealed class GameManager : Component
             Context.Scenes.LoadScene(scene.BuildIndex);
     }
 
-    public void ButtonVictoria() => Context.Scenes.LoadScene(StartSceneIndex);
+    public void ButtonVictoria() => Context.Scenes.LoadScene(SceneNumbering.StartScene);
 
     public void LevelComplete()
     {

@@ -5,7 +5,7 @@ using FireBounce.Game.Shell;
 
 namespace FireBounce.Game.Scenes;
 
-/// <summary>The build list: the title (0), the level list (1), then level N at build index N + 1.</summary>
+/// <summary>The build list in the order <see cref="SceneNumbering"/> gives: the title, the level list, then every level.</summary>
 public static class GameScenes
 {
     public static readonly IReadOnlyList<SceneDefinition> BuildList = Scenes(autoplay: false);
@@ -26,6 +26,6 @@ public static class GameScenes
     [
         TitleScene.Definition,
         LevelChooserScene.Definition,
-        .. Enumerable.Range(1, LevelChooserScene.LevelCount).Select(level => LevelScene.Definition(level, autoplay)),
+        .. Enumerable.Range(1, SceneNumbering.MaxLevel).Select(level => LevelScene.Definition(level, autoplay)),
     ];
 }

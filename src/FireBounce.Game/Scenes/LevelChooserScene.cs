@@ -1,6 +1,7 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Shell;
 using static FireBounce.Game.Scenes.SceneKit;
 
@@ -9,18 +10,17 @@ namespace FireBounce.Game.Scenes;
 /// <summary>The list of playable levels: the city at night behind a column of level buttons.</summary>
 public static class LevelChooserScene
 {
-    public const int LevelCount = 3;
-
     public static readonly SceneDefinition Definition = new("Levels", Build);
 
     private static void Build(Scene scene)
     {
         TitleScene.BuildBackdrop(scene);
+        LaunchObjects.AddTo(scene);
         var canvas = scene.Add(Canvas("Canvas"));
         var loader = canvas.AddComponent<SceneLoader>();
         var top = new Vector2(0.5f, 0f);
         Text(Element("Heading", canvas.Transform, top, top, new Vector2(0f, 150f), new Vector2(520f, 100f)), "Choose a level", 60f, "#FFC93C", outlineWidth: 6f);
-        for (int level = 1; level <= LevelCount; level++)
+        for (int level = 1; level <= SceneNumbering.MaxLevel; level++)
         {
             int number = level;
             var button = Element($"Level{level}", canvas.Transform, top, top, new Vector2(0f, 280f + 140f * (level - 1)), new Vector2(300f, 110f));

@@ -4,6 +4,7 @@ using FireBounce.Engine.Rendering;
 using FireBounce.Game.Level;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Shell;
 using FireBounce.Game.Title;
 using static FireBounce.Game.Scenes.SceneKit;
@@ -29,6 +30,7 @@ public static class TitleScene
     private static void Build(Scene scene)
     {
         BuildBackdrop(scene);
+        LaunchObjects.AddTo(scene);
         scene.Add(Interface());
         // The first screen: Back asks whether to quit.
         var key = scene.Add(new GameObject("MainKey")).AddComponent<MainKey>();

@@ -6,9 +6,9 @@ using FireBounce.Game.Services;
 namespace FireBounce.Game.Shell;
 
 /// <summary>
-/// The persistent launch object. It launches levels, tells the level controller whether a level was
-/// entered from outside or restarted from inside one, and keeps the highest completed level; the
-/// loading screen comes later.
+/// The persistent launch object. It launches levels behind its loading screen, tells the level
+/// controller whether a level was entered from outside or restarted from inside one, and keeps the
+/// highest completed level.
 /// </summary>
 public sealed class StaticInfo : Component
 {
@@ -21,12 +21,15 @@ public sealed class StaticInfo : Component
     [Configured] public GameObject? popupEndLevels;
     [Configured] public GameObject? popupSettings;
 
-    /// <summary>Launches level <see cref="GameController.curPlayLevel"/>; launched from inside a level it is a restart, which skips the intro.</summary>
+    /// <summary>Launches level <see cref="GameController.curPlayLevel"/> behind the loading screen; launched from inside a level it is a restart, which skips the intro.</summary>
     public void StartLevel()
     {
         firstStartLevel = Context.Objects.FindFirst<GameManager>() is null;
+        var loadder = loadderGO?.GetComponent<Loadder>()
+            ?? throw new InvalidOperationException("The launch object has no loading screen to launch a level behind.");
+        loadder.GameObject.SetActive(true);
+        loadder.LoadingProgress();
         AnalyticsEvents.LogLevelLaunch(GameController.curPlayLevel);
-        Context.Scenes.LoadScene(SceneLoader.LevelBuildIndex(GameController.curPlayLevel));
     }
 
     public int getCompleteLevel() => Context.Store.GetInt(ProfileKeys.Level, 0);

@@ -107,6 +107,26 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void A_slow_async_load_keeps_the_old_scene_for_the_frames_the_settings_give()
+    {
+        using var host = new HeadlessHost(new EngineSettings
+        {
+            Scenes = [new SceneDefinition("First", _ => { }), new SceneDefinition("Second", _ => { })],
+            AsyncLoadFrames = 3,
+        });
+        host.LoadScene(0);
+        var load = host.Context.Scenes.LoadSceneAsync(1);
+
+        host.RunFrames(2);
+        Assert.False(load.IsDone);
+        Assert.Equal("First", host.Context.Scenes.ActiveScene!.Name);
+
+        host.RunFrame();
+        Assert.True(load.IsDone);
+        Assert.Equal("Second", host.Context.Scenes.ActiveScene!.Name);
+    }
+
+    [Fact]
     public void A_persistent_object_survives_loads_with_its_state()
     {
         GameObject badge = null!;

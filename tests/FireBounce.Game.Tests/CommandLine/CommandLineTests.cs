@@ -18,6 +18,10 @@ public sealed class CommandLineTests
         { ["--frames", "0"], "--frames must be from 1 to 2147483647.", ExitCode.BadOptions },
         { ["--seed", "99999999999"], "--seed must be from -2147483648 to 2147483647.", ExitCode.BadOptions },
         { ["--scene", "99"], "--scene must be a build index from 0 to 4.", ExitCode.BadOptions },
+        { ["--level", "0"], "--level must be a level from 1 to 3.", ExitCode.BadOptions },
+        { ["--level", "4"], "--level must be a level from 1 to 3.", ExitCode.BadOptions },
+        { ["--level", "one"], "--level needs a whole number, not \"one\".", ExitCode.BadOptions },
+        { ["--level", "1", "--scene", "2"], "--level and --scene cannot be used together.", ExitCode.BadOptions },
         { ["--frames"], "--frames", ExitCode.BadOptions },
         { ["--no-such-option"], "--no-such-option", ExitCode.BadOptions },
         { ["--ads", "sometimes"], "--ads must be one of normal, fail, none, not \"sometimes\".", ExitCode.BadOptions },
@@ -43,6 +47,34 @@ public sealed class CommandLineTests
         Assert.Equal(exitCode, code);
         Assert.Contains(message, errors.ToString());
         Assert.DoesNotContain("System.", errors.ToString());
+    }
+
+    [Theory]
+    [InlineData(new string[0], 0)]
+    [InlineData(new[] { "--scene", "1" }, 1)]
+    [InlineData(new[] { "--level", "1" }, 2)]
+    [InlineData(new[] { "--level", "3" }, 4)]
+    public void Level_n_starts_at_the_build_index_one_past_it_as_scene_n_plus_one_does(string[] arguments, int startScene)
+    {
+        var commandLine = new GameCommandLine();
+
+        var parsed = commandLine.Parse(arguments);
+
+        Assert.Empty(parsed.Errors);
+        Assert.Equal(startScene, commandLine.DesktopOptions(parsed).StartScene);
+    }
+
+    [Fact]
+    public void The_help_lists_the_level_option()
+    {
+        var output = new StringWriter();
+        var commandLine = new GameCommandLine();
+        var parsed = commandLine.Parse(["--help"]);
+
+        parsed.Invoke(new System.CommandLine.InvocationConfiguration { Output = output });
+
+        Assert.Contains("--level <N>", output.ToString());
+        Assert.Contains("Start at this level", output.ToString());
     }
 
     [Fact]

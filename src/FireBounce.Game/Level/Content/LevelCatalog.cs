@@ -23,6 +23,15 @@ public sealed class LevelCatalog
     public string PathOf(int levelNumber) =>
         Path.Combine(Directory, string.Create(CultureInfo.InvariantCulture, $"level_{levelNumber}.json"));
 
+    /// <summary>How many levels ship: level_1, level_2 and so on up to the first number without a file.</summary>
+    public int LevelCount()
+    {
+        int count = 0;
+        while (File.Exists(PathOf(count + 1)))
+            count++;
+        return count;
+    }
+
     /// <summary>Level <paramref name="levelNumber"/> (from 1); a missing or bad file throws <see cref="LevelFileException"/>.</summary>
     public LevelData Load(int levelNumber)
     {

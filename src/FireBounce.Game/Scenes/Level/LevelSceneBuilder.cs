@@ -5,6 +5,7 @@ using FireBounce.Game.Level;
 using FireBounce.Game.Level.Content;
 using FireBounce.Game.LevelUi.CameraFollow;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Shell;
 
 namespace FireBounce.Game.Scenes.Level;
@@ -45,8 +46,7 @@ internal sealed partial class LevelSceneBuilder
         _manager = _scene.Add(new GameObject("GameManager")).AddComponent<GameManager>();
         _scene.Add(new GameObject("MainKey")).AddComponent<MainKey>();
         _scene.Add(new GameObject("FocusPause")).AddComponent<FocusPause>();
-        // The first level played keeps it for the whole run: it tells a restart from an entry.
-        _scene.Add(new GameObject("StaticInfo")).AddComponent<StaticInfo>().maxLevel = LevelChooserScene.LevelCount;
+        LaunchObjects.AddTo(_scene);
         BuildCamera();
         BuildCity();
         BuildBuilding();

@@ -98,10 +98,10 @@ public sealed class LevelIntroTests
     private static GameObject Named(GameObject panel, string name) =>
         panel.GetComponentsInChildren<Button>().Select(button => button.GameObject).Single(obj => obj.Name == name);
 
-    /// <summary>Clicks the middle of a button, then lets a scene it loads come up.</summary>
+    /// <summary>Clicks the middle of a button, then lets a scene it loads come up: a level loads behind the loading screen over the next frame, then has its first frame.</summary>
     private static void Click(LevelRun run, GameObject button)
     {
         run.Host.Click(button.GetComponent<UiRect>()!.ScreenRect.Centre);
-        run.Host.RunFrame();
+        run.Host.RunFrames(2);
     }
 }

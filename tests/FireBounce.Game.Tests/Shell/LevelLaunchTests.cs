@@ -1,0 +1,72 @@
+using FireBounce.Engine.Core;
+using FireBounce.Engine.Hosting;
+using FireBounce.Engine.UI;
+using FireBounce.Game.Level;
+using FireBounce.Game.LevelUi.Screens;
+using FireBounce.Game.Scenes;
+using FireBounce.Game.Shell;
+
+namespace FireBounce.Game.Tests.Shell;
+
+/// <summary>The game's own scenes: a level entered from the level list plays its intro, a restart from inside it skips it, both behind the loading screen (the intro itself is tested with the intro).</summary>
+public sealed class LevelLaunchTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(GameScenes.Settings() with { Seed = 1, ThrowOnComponentError = true });
+
+    [Fact]
+    public void A_level_entered_from_the_level_list_plays_the_fire_engine_intro()
+    {
+        _host.LoadScene(SceneNumbering.MapScene);
+        _host.RunFrame();
+
+        _host.Context.Objects.FindObject("Level1")!.GetComponent<Button>()!.Click();
+
+        Assert.True(LoadingScreen.ActiveInHierarchy);
+        _host.RunFrames(3);
+        Assert.Equal(2, _host.Context.Scenes.ActiveScene!.BuildIndex);
+        Assert.False(LoadingScreen.ActiveInHierarchy);
+        Assert.True(Info.firstStartLevel);
+        Assert.True(Manager.fireCar!.ActiveInHierarchy);
+        Assert.False(Manager.fireMan!.ActiveInHierarchy);
+        Assert.False(Manager.guiStart!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_restart_from_inside_the_level_goes_through_the_loading_screen_as_a_restart()
+    {
+        _host.LoadScene(SceneNumbering.LevelBuildIndex(1));
+        _host.RunFrames(2);
+        var oldManager = Manager;
+
+        _host.Context.Objects.FindFirst<RemooveGame>()!.RestartLevel();
+
+        Assert.True(LoadingScreen.ActiveInHierarchy);
+        Assert.False(Info.firstStartLevel);
+        _host.RunFrames(3);
+        Assert.NotSame(oldManager, Manager);
+        Assert.Equal(2, _host.Context.Scenes.ActiveScene!.BuildIndex);
+        Assert.False(LoadingScreen.ActiveInHierarchy);
+        Assert.False(Manager.fireCar!.ActiveInHierarchy);
+        Assert.True(Manager.guiStart!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_build_list_holds_the_start_scene_the_level_list_and_one_scene_per_level_file()
+    {
+        Assert.Equal(3, SceneNumbering.MaxLevel);
+        Assert.Equal(["Title", "Levels", "Level1", "Level2", "Level3"], GameScenes.BuildList.Select(scene => scene.Name));
+        Assert.Equal(SceneNumbering.MaxLevel, LevelButtonsOfTheList());
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private StaticInfo Info => _host.Context.Objects.FindFirst<StaticInfo>()!;
+    private GameObject LoadingScreen => Info.loadderGO!;
+    private GameManager Manager => _host.Context.Objects.FindFirst<GameManager>()!;
+
+    private int LevelButtonsOfTheList()
+    {
+        _host.LoadScene(SceneNumbering.MapScene);
+        return _host.Context.Objects.FindAll<Button>().Count(button => button.GameObject.Name.StartsWith("Level", StringComparison.Ordinal));
+    }
+}
