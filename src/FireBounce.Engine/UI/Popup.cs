@@ -27,10 +27,8 @@ public sealed class Popup : Component
     /// <summary>Run once the closing animation has ended, just before the object goes.</summary>
     [Configured] public List<Action> OnClosed { get; set; } = [];
 
+    /// <summary>From <see cref="Close"/> on: it takes no more input, and what lies below takes it back.</summary>
     public bool IsClosing { get; private set; }
-
-    /// <summary>Shown, not closing and not destroyed: it holds the input of everything behind it.</summary>
-    public bool IsOpen => IsActiveAndEnabled && !IsClosing && !IsDestroyed;
 
     /// <summary>Starts the closing animation; the popup is destroyed when it ends. A second call does nothing.</summary>
     public void Close()
@@ -48,8 +46,6 @@ public sealed class Popup : Component
         SetBoardScale(0f);
         SetDim(1f);
     }
-
-    protected override void Start() => ShowDimmerAtOnce();
 
     protected override void Update()
     {

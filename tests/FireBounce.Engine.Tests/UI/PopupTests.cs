@@ -60,16 +60,27 @@ public sealed class PopupTests
         Assert.Null(host.Context.Objects.FindObject("Popup"));
     }
 
+    public static TheoryData<string, string, bool> StackedStates()
+    {
+        var data = new TheoryData<string, string, bool>();
+        foreach (bool byBack in (bool[])[false, true])
+        {
+            data.Add("both open", "top", byBack);
+            data.Add("top closing", "bottom", byBack);
+            data.Add("top closed", "bottom", byBack);
+            data.Add("bottom closed under the open top", "top", byBack);
+            data.Add("both closed", "behind", byBack);
+        }
+        return data;
+    }
+
     [Theory]
-    [InlineData("both open", "top")]
-    [InlineData("top closing", "bottom")]
-    [InlineData("top closed", "bottom")]
-    [InlineData("bottom closed under the open top", "top")]
-    [InlineData("both closed", "behind")]
-    public void Only_the_topmost_open_popup_takes_a_click_and_closing_it_gives_input_back_to_the_one_below(string state, string clicked)
+    [MemberData(nameof(StackedStates))]
+    public void Only_the_topmost_open_popup_takes_a_click_or_Back_and_closing_it_gives_input_back_to_the_one_below(
+        string state, string clicked, bool byBack)
     {
         var clicks = new List<string>();
-        using var host = StoppedScreen(out var canvas, behind => AddButton(behind, "behind", clicks));
+        using var host = StoppedScreen(out _, behind => AddButton(behind, "behind", clicks, isBack: true));
         var bottom = Open(host, Template("bottom", clicks));
         var top = Open(host, Template("top", clicks));
         host.RunSeconds(0.5f);
@@ -80,7 +91,10 @@ public sealed class PopupTests
             bottom.Close();
         if (state != "top closing")
             host.RunSeconds(0.5f);
-        host.Click(OnButton);
+        if (byBack)
+            host.Tap(InputKey.Back);
+        else
+            host.Click(OnButton);
 
         Assert.Equal([clicked], clicks);
     }
