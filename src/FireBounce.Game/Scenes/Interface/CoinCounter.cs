@@ -15,7 +15,7 @@ public static class CoinCounter
 
     // Wide enough for the caption in longer languages.
     private static readonly Vector2 CaptionSize = new(120f, 22f);
-    private static readonly Vector2 CountSize = new(120f, 44f);
+    private static readonly Vector2 CountSize = new(120f, 44f), UncaptionedCountSize = new(120f, 60f);
     private const float CaptionFont = 18f, CountFont = 36f, UncaptionedCountFont = 42f;
 
     /// <summary>A counter whose <paramref name="corner"/> sits at that corner of the parent plus <paramref name="offset"/>; returns the panel and its count.</summary>
@@ -27,7 +27,7 @@ public static class CoinCounter
         Image(Element("Icon", panel.Transform, MiddleLeft, MiddleLeft, new Vector2(6f, 0f), IconSize), icon);
         if (caption.Length == 0)
         {
-            var alone = Element("Count", panel.Transform, MiddleRight, MiddleRight, new Vector2(-14f, 0f), CountSize with { Y = 60f });
+            var alone = Element("Count", panel.Transform, MiddleRight, MiddleRight, new Vector2(-14f, 0f), UncaptionedCountSize);
             return (panel, Text(alone, "0", UncaptionedCountFont, PanelFrame.Ink, TextAlignment.Right));
         }
         Text(Element("Caption", panel.Transform, TopRight, TopRight, new Vector2(-12f, 6f), CaptionSize), caption, CaptionFont,
