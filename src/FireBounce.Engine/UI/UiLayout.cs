@@ -5,19 +5,28 @@ namespace FireBounce.Engine.UI;
 /// <summary>
 /// The drawing order of the interface: canvases by sort order (ties in creation order), inside
 /// each canvas its active objects depth first. The last element drawn is the topmost for taps.
+/// While a popup is open only what is drawn from it on takes input; a closing popup takes none.
 /// </summary>
 public sealed class UiLayout
 {
     private readonly List<Canvas> _canvases = [];
     private readonly List<Component> _elements = [];
+    private readonly List<bool> _closing = [];
+    private int _topmostStart;
 
     /// <summary>The active images, labels, buttons and widgets in drawing order, rebuilt by <see cref="Refresh"/>.</summary>
     public IReadOnlyList<Component> Elements => _elements;
+
+    /// <summary>The open popup drawn last, which holds the input of everything behind it; null when none is open.</summary>
+    public Popup? TopmostPopup { get; private set; }
 
     public void Refresh(SceneObjects objects)
     {
         _canvases.Clear();
         _elements.Clear();
+        _closing.Clear();
+        _topmostStart = 0;
+        TopmostPopup = null;
         objects.FindAll(_canvases);
         // Insertion sort keeps equal sort orders in creation order and needs no comparer allocation.
         for (int i = 1; i < _canvases.Count; i++)
@@ -29,7 +38,17 @@ public sealed class UiLayout
             _canvases[j + 1] = canvas;
         }
         foreach (var canvas in _canvases)
-            Collect(canvas.Transform);
+            Collect(canvas.Transform, closing: false);
+    }
+
+    /// <summary>
+    /// Whether the element may react to the player: it is shown, not in a closing popup, and not
+    /// behind the topmost open popup. Focus and keys ask this so they follow what the pointer reaches.
+    /// </summary>
+    public bool TakesInput(Component element)
+    {
+        int index = _elements.IndexOf(element);
+        return index >= 0 && TakesInput(index);
     }
 
     /// <summary>The topmost button, widget or pointer-blocking image under the point, or null.</summary>
@@ -38,6 +57,8 @@ public sealed class UiLayout
         for (int i = _elements.Count - 1; i >= 0; i--)
         {
             var element = _elements[i];
+            if (!TakesInput(i))
+                continue;
             bool catches = element is Button { Interactable: true } or UiImage { BlocksPointer: true } or IPointerDrag;
             if (catches && element.GetComponent<UiRect>() is { } rect && rect.ScreenRect.Contains(point)
                 && (UiMask.VisibleArea(element) is not { } visible || visible.Contains(point)))
@@ -46,14 +67,27 @@ public sealed class UiLayout
         return null;
     }
 
-    private void Collect(Transform node)
+    private bool TakesInput(int index) => index >= _topmostStart && !_closing[index];
+
+    private void Collect(Transform node, bool closing)
     {
         if (!node.GameObject.ActiveInHierarchy)
             return;
+        if (node.GameObject.GetComponent<Popup>() is { IsActiveAndEnabled: true } popup)
+        {
+            closing |= popup.IsClosing;
+            if (!closing)
+                (TopmostPopup, _topmostStart) = (popup, _elements.Count);
+        }
         foreach (var component in node.GameObject.Components)
+        {
             if (component is UiImage or Label or Button or IPointerDrag && component.IsActiveAndEnabled)
+            {
                 _elements.Add(component);
+                _closing.Add(closing);
+            }
+        }
         foreach (var child in node.Children)
-            Collect(child);
+            Collect(child, closing);
     }
 }

@@ -1,5 +1,5 @@
-using System.Numerics;
 using FireBounce.Engine.Core;
+using FireBounce.Engine.UI;
 using FireBounce.Game.Profile;
 
 namespace FireBounce.Game.Level;
@@ -7,8 +7,6 @@ namespace FireBounce.Game.Level;
 /// <summary>Maps the device's Back, Home and Menu keys to the pause panel or the closing panel.</summary>
 public sealed class MainKey : Component
 {
-    private const string CanvasName = "Canvas";
-
     [Configured] public GameObject? panelClose;
     [Configured] public bool closeAplication;
 
@@ -28,11 +26,6 @@ public sealed class MainKey : Component
         if (panelClose is null)
             return;
         GameController.usePopup = true;
-        var panel = panelClose.Copy();
-        panel.SetActive(true);
-        // The panel grows itself open from nothing.
-        panel.Transform.LocalScale = Vector3.Zero;
-        if (Context.Objects.FindObject(CanvasName) is { } canvas)
-            panel.Transform.SetParent(canvas.Transform, keepWorldPlacement: false);
+        PopupOpener.Open(panelClose, Context.Objects);
     }
 }

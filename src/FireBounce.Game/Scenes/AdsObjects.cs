@@ -4,6 +4,7 @@ using FireBounce.Engine.Rendering;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Ads;
 using FireBounce.Game.Meta;
+using FireBounce.Game.Scenes.Interface;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Scenes;
@@ -36,23 +37,16 @@ public static class AdsObjects
     /// <summary>"+100" with a coin and an OK button, inactive until a copy is opened.</summary>
     public static GameObject RewardPopup()
     {
-        var popup = new GameObject("RewardPopup");
-        popup.AddComponent<UiRect>().Stretch = true;
-        Image(popup, "ui/dim").BlocksPointer = true;
-        var close = popup.AddComponent<ClosePopup>();
-        close.m_background = popup;
-        var board = Element("Board", popup.Transform, Centre, Centre, Vector2.Zero, new Vector2(400f, 320f));
-        Image(board, "ui/panel_big");
-        popup.AddComponent<PopupGrowth>().Board = board.Transform;
-        Text(Element("Amount", board.Transform, Top, Top, new Vector2(-40f, 50f), new Vector2(200f, 100f)), "+100", 64f, "#2B1B2E");
-        Image(Element("Coin", board.Transform, Top, Top, new Vector2(100f, 60f), new Vector2(80f, 80f)), "ui/coin");
-        var ok = Element("Ok", board.Transform, Top, Top, new Vector2(0f, 190f), new Vector2(240f, 100f));
-        Image(ok, "ui/button_go");
-        var button = ok.AddComponent<Button>();
-        button.OnClick.Add(close.Close);
-        button.IsBackButton = true;
-        Text(Element("Label", ok.Transform, Centre, Centre, new Vector2(0f, -4f), new Vector2(220f, 80f)), "OK", 48f, "#FFFFFF", outlineWidth: 4f);
-        popup.SetActive(false);
-        return popup;
+        var popup = PopupShell.Create("RewardPopup", new Vector2(400f, 320f), "");
+        var close = popup.GameObject.AddComponent<ClosePopup>();
+        close.m_background = popup.GameObject;
+        popup.OnClosed.Add(close.Close);
+        var board = popup.Board!;
+        Text(Element("Amount", board, Top, Top, new Vector2(-40f, 50f), new Vector2(200f, 100f)), "+100", 64f, PanelFrame.Ink);
+        Image(Element("Coin", board, Top, Top, new Vector2(100f, 60f), new Vector2(80f, 80f)), "ui/coin");
+        BigButton.Create(board, "Ok", "OK", "ui/button_go", popup.Close, Top, new Vector2(0f, 190f), new Vector2(240f, 100f), 48f)
+            .IsBackButton = true;
+        popup.GameObject.SetActive(false);
+        return popup.GameObject;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes.Launch;
+using FireBounce.Game.Scenes.Interface;
 using FireBounce.Game.Shell;
 using static FireBounce.Game.Scenes.SceneKit;
 
@@ -23,18 +24,11 @@ public static class LevelChooserScene
         for (int level = 1; level <= SceneNumbering.MaxLevel; level++)
         {
             int number = level;
-            var button = Element($"Level{level}", canvas.Transform, top, top, new Vector2(0f, 280f + 140f * (level - 1)), new Vector2(300f, 110f));
-            Image(button, GameController.CompleteLevel(level) ? "ui/button_blue" : "ui/button_go");
-            button.AddComponent<Engine.UI.Button>().OnClick.Add(() => loader.PlayLevel(number));
-            Text(Element("Label", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(280f, 90f)),
-                $"Level {level}", 46f, "#FFFFFF", outlineWidth: 4f);
+            BigButton.Create(canvas.Transform, $"Level{level}", $"Level {level}",
+                GameController.CompleteLevel(level) ? "ui/button_blue" : "ui/button_go", () => loader.PlayLevel(number),
+                top, new Vector2(0f, 280f + 140f * (level - 1)));
         }
-        var back = Element("Back", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(300f, 110f));
-        Image(back, "ui/button_orange");
-        var backButton = back.AddComponent<Engine.UI.Button>();
-        backButton.OnClick.Add(loader.OpenTitle);
-        backButton.IsBackButton = true;
-        Text(Element("Label", back.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(280f, 90f)),
-            "Back", 46f, "#FFFFFF", outlineWidth: 4f);
+        BigButton.Create(canvas.Transform, "Back", "Back", "ui/button_orange", loader.OpenTitle, new Vector2(0.5f, 1f), new Vector2(0f, -60f))
+            .IsBackButton = true;
     }
 }

@@ -3,6 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Game.Bots;
 using FireBounce.Game.Level.Content;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Scenes.Interface;
 using FireBounce.Game.Scenes.Level;
 using FireBounce.Game.Shell;
 using static FireBounce.Game.Scenes.SceneKit;
@@ -45,10 +46,8 @@ public static class LevelScene
             "This level cannot be played", 34f, "#2B1B2E");
         Text(Element("Reason", board.Transform, centre, centre, new Vector2(0f, -10f), new Vector2(440f, 300f)),
             Wrap(message, 34), 22f, "#2B1B2E");
-        var back = Element("Back", board.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 110f));
-        Image(back, "ui/button_go");
-        Text(Element("Label", back.Transform, centre, centre, Vector2.Zero, new Vector2(280f, 90f)), "Back", 44f, "#FFFFFF", outlineWidth: 4f);
-        back.AddComponent<Engine.UI.Button>().OnClick.Add(board.AddComponent<SceneLoader>().OpenLevels);
+        BigButton.Create(board.Transform, "Back", "Back", "ui/button_go", board.AddComponent<SceneLoader>().OpenLevels,
+            new Vector2(0.5f, 1f), new Vector2(0f, -30f), labelSize: 44f);
     }
 
     /// <summary>Breaks a long message into lines at spaces.</summary>

@@ -2,41 +2,31 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Meta;
-using static FireBounce.Game.Scenes.SceneKit;
+using FireBounce.Game.Scenes.Interface;
 
 namespace FireBounce.Game.Scenes;
 
 /// <summary>The popup that asks whether to quit: Yes quits the game, No (or Back) closes it.</summary>
 public static class QuitPopup
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 0f);
+    private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 BoardSize = new(440f, 300f), AnswerSize = new(180f, 100f);
+    private const float AnswerTop = 160f, AnswerSpread = 100f, AnswerLabelSize = 44f;
 
     /// <summary>A template, inactive and outside any scene; the title's Back key opens copies of it.</summary>
     public static GameObject Template()
     {
-        var popup = new GameObject("QuitPopup");
-        popup.AddComponent<UiRect>().Stretch = true;
-        Image(popup, "ui/dim").BlocksPointer = true;
-        var close = popup.AddComponent<ClosePopup>();
-        close.m_background = popup;
-        var board = Element("Board", popup.Transform, Centre, Centre, Vector2.Zero, new Vector2(440f, 300f));
-        Image(board, "ui/panel_big");
-        popup.AddComponent<PopupGrowth>().Board = board.Transform;
-        Text(Element("Question", board.Transform, Top, Top, new Vector2(0f, 44f), new Vector2(400f, 90f)),
-            "Quit FireBounce?", 46f, "#2B1B2E");
-        Answer(board.Transform, "Yes", -100f, "ui/button_red", close.CloseAplication);
-        Answer(board.Transform, "No", 100f, "ui/button_go", close.Close).IsBackButton = true;
-        popup.SetActive(false);
-        return popup;
+        var popup = PopupShell.Create("QuitPopup", BoardSize, "Quit FireBounce?");
+        var close = popup.GameObject.AddComponent<ClosePopup>();
+        close.m_background = popup.GameObject;
+        popup.OnClosed.Add(close.Close);
+        var board = popup.Board!;
+        Answer(board, "Yes", -AnswerSpread, "ui/button_red", close.CloseAplication);
+        Answer(board, "No", AnswerSpread, "ui/button_go", popup.Close).IsBackButton = true;
+        popup.GameObject.SetActive(false);
+        return popup.GameObject;
     }
 
-    private static Button Answer(Transform board, string text, float x, string art, Action action)
-    {
-        var element = Element(text, board, Top, Top, new Vector2(x, 160f), new Vector2(180f, 100f));
-        Image(element, art);
-        var button = element.AddComponent<Button>();
-        button.OnClick.Add(action);
-        Text(Element("Label", element.Transform, Centre, Centre, new Vector2(0f, -4f), new Vector2(160f, 80f)), text, 44f, "#FFFFFF", outlineWidth: 4f);
-        return button;
-    }
+    private static Button Answer(Transform board, string text, float x, string art, Action action) =>
+        BigButton.Create(board, text, text, art, action, Top, new Vector2(x, AnswerTop), AnswerSize, AnswerLabelSize);
 }

@@ -5,6 +5,7 @@ using FireBounce.Game.Level;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes.Launch;
+using FireBounce.Game.Scenes.Interface;
 using FireBounce.Game.Shell;
 using FireBounce.Game.Title;
 using static FireBounce.Game.Scenes.SceneKit;
@@ -107,19 +108,12 @@ public static class TitleScene
         var title = Element("Title", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(520f, 130f));
         Text(title, "FireBounce", 96f, "#FFC93C", outlineWidth: 7f);
 
-        var panel = Element("CoinPanel", canvas.Transform, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(200f, 72f));
-        Image(panel, "ui/panel");
-        var icon = Element("CoinIcon", panel.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(56f, 56f));
-        Image(icon, "ui/coin");
-        var amount = Element("CoinText", panel.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(118f, 60f));
-        var coins = panel.AddComponent<Coins>();
-        coins.textCoins = Text(amount, "0", 42f, "#2B1B2E", Engine.UI.TextAlignment.Right);
+        var (panel, count) = CoinCounter.Create(canvas.Transform, "CoinPanel", new Vector2(1f, 0f), new Vector2(-18f, 18f));
+        panel.AddComponent<Coins>().textCoins = count;
 
-        var play = Element("Play", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(300f, 110f));
-        Image(play, "ui/button_go");
-        play.AddComponent<Engine.UI.Button>().OnClick.Add(canvas.AddComponent<SceneLoader>().OpenLevels);
-        Text(Element("Label", play.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(280f, 90f)),
-            "PLAY", 56f, "#FFFFFF", outlineWidth: 5f);
+        var loader = canvas.AddComponent<SceneLoader>();
+        BigButton.Create(canvas.Transform, "Play", "PLAY", "ui/button_go", loader.OpenLevels, new Vector2(0.5f, 1f), new Vector2(0f, -150f),
+            labelSize: 56f);
         return canvas;
     }
 }

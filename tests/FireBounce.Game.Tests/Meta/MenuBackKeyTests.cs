@@ -1,6 +1,7 @@
 using System.Numerics;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Input;
+using FireBounce.Engine.UI;
 using FireBounce.Game.Meta;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes;
@@ -67,6 +68,21 @@ public sealed class MenuBackKeyTests
         Assert.Equal(Vector3.One, opening.Popup);
         Assert.InRange(opening.Board, 0.01f, 0.9f);
         Assert.Equal(Vector3.One, board.LocalScale);
+    }
+
+    [Fact]
+    public void No_shrinks_the_quit_popup_away_before_the_title_is_free_again()
+    {
+        using var host = StartTitle();
+        Do(host, "Back");
+
+        host.Click(Buttons["No"]);
+        var closing = (Popups: host.Context.Objects.FindAll<ClosePopup>().Count, GameController.usePopup);
+        host.RunSeconds(Popup.CloseSeconds);
+
+        Assert.Equal((1, true), closing);
+        Assert.Empty(host.Context.Objects.FindAll<ClosePopup>());
+        Assert.False(GameController.usePopup);
     }
 
     private static HeadlessHost StartTitle()

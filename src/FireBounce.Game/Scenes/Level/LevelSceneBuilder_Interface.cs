@@ -5,6 +5,7 @@ using FireBounce.Engine.UI;
 using FireBounce.Game.Level.Carriers;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.LevelUi.Screens;
+using FireBounce.Game.Scenes.Interface;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Scenes.Level;
@@ -15,11 +16,9 @@ namespace FireBounce.Game.Scenes.Level;
 /// </summary>
 internal sealed partial class LevelSceneBuilder
 {
-    private const string Ink = "#2B1B2E";
     private const string White = "#FFFFFF";
     private static readonly Vector2 TopLeft = Vector2.Zero, TopRight = new(1f, 0f), Centre = new(0.5f, 0.5f);
     private static readonly Vector2 BottomLeft = new(0f, 1f), BottomRight = new(1f, 1f), MiddleLeft = new(0f, 0.5f);
-    private static readonly Vector2 CoinPanelSize = new(192f, 72f);
     private static readonly Vector2 LevelCoinIcon = new(156f, 60f);
 
     private void BuildInterface()
@@ -31,9 +30,7 @@ internal sealed partial class LevelSceneBuilder
         Steering(root);
         Counters(root);
         PauseButton(root);
-        _manager.guiPause = Panel(root, "PausePanel", "Paused",
-            ("Resume", "ui/button_go", _manager.PouseResumeLevel), ("Restart", "ui/button_orange", restart.RestartLevel),
-            ("Exit", "ui/button_red", _manager.ExitScene));
+        _manager.guiPause = PausePanel(root, restart);
         _manager.WinnerPopup = Panel(root, "WinnerPopup", "Level complete!",
             ("Play again", "ui/button_go", restart.RestartLevel), ("Exit", "ui/button_red", _manager.ExitScene));
         _manager.losePopup = Panel(root, "LosePopup", "Oh no, he fell!",
@@ -78,27 +75,15 @@ internal sealed partial class LevelSceneBuilder
     /// <summary>Each counter says what it counts: a caption, and an icon of its own.</summary>
     private void Counters(Transform root)
     {
-        var (levelCoins, levelCount) = CoinPanel(root, "LevelCoins", TopLeft, new Vector2(124f, 24f), "ui/coin", "Collected");
+        var (levelCoins, levelCount) = CoinCounter.Create(root, "LevelCoins", TopLeft, new Vector2(124f, 24f), "ui/coin", "Collected");
         levelCoins.AddComponent<CoinLevel>().textCoins = levelCount;
-        var (total, totalCount) = CoinPanel(root, "TotalCoins", TopRight, new Vector2(-16f, 24f), "ui/coin_stack", "Bank");
+        var (total, totalCount) = CoinCounter.Create(root, "TotalCoins", TopRight, new Vector2(-16f, 24f), "ui/coin_stack", "Bank");
         total.AddComponent<Coins>().textCoins = totalCount;
 
         var stats = Element("Stats", root, TopRight, TopRight, new Vector2(-16f, 104f), new Vector2(264f, 52f));
         var statsPlayer = stats.AddComponent<StatsPlayer>();
         statsPlayer.BlanketText = Stat(stats.Transform, "Trampoline", "ui/icon_trampoline", "Width", 0f);
         statsPlayer.SpeedText = Stat(stats.Transform, "Speed", "ui/icon_speed", "Speed", 136f);
-    }
-
-    /// <summary>A counter panel: its icon, then a short caption over the right-aligned count; returns the panel and the count.</summary>
-    private static (GameObject Panel, Label Count) CoinPanel(Transform root, string name, Vector2 corner, Vector2 offset, string icon, string caption)
-    {
-        var panel = Element(name, root, corner, corner, offset, CoinPanelSize);
-        Image(panel, "ui/panel");
-        Image(Element("Icon", panel.Transform, MiddleLeft, MiddleLeft, new Vector2(6f, 0f), new Vector2(52f, 52f)), icon);
-        // Wide enough for the caption in longer languages.
-        Text(Element("Caption", panel.Transform, TopRight, TopRight, new Vector2(-12f, 6f), new Vector2(120f, 22f)), caption, 18f, Ink, TextAlignment.Right);
-        var count = Element("Count", panel.Transform, BottomRight, BottomRight, new Vector2(-12f, -4f), new Vector2(120f, 44f));
-        return (panel, Text(count, "0", 36f, Ink, TextAlignment.Right));
     }
 
     private static Label Stat(Transform parent, string name, string icon, string caption, float x)
@@ -120,27 +105,36 @@ internal sealed partial class LevelSceneBuilder
         _manager.btnPause = pause;
     }
 
+    /// <summary>The pause popup over the stopped level; its close button and Back resume, like its first button.</summary>
+    private GameObject PausePanel(Transform root, RemooveGame restart)
+    {
+        var popup = PopupShell.Create("PausePanel", PanelSize(3), "Paused", root);
+        var board = popup.Board!;
+        PanelButton(board, 0, "Resume", "ui/button_go", _manager.PouseResumeLevel);
+        PanelButton(board, 1, "Restart", "ui/button_orange", restart.RestartLevel);
+        PanelButton(board, 2, "Exit", "ui/button_red", _manager.ExitScene);
+        CloseButton.Create(board, _manager.PouseResumeLevel);
+        popup.GameObject.SetActive(false);
+        return popup.GameObject;
+    }
+
     /// <summary>A dimmed full-screen panel with a title and a column of buttons; hidden until the level shows it.</summary>
     private static GameObject Panel(Transform root, string name, string title, params (string Text, string Art, Action Action)[] buttons)
     {
         var panel = Element(name, root, Centre, Centre, Vector2.Zero, new Vector2(540f, 960f));
         panel.GetComponent<UiRect>()!.Stretch = true;
-        Image(panel, "ui/dim").BlocksPointer = true;
-        var board = Element("Board", panel.Transform, Centre, Centre, Vector2.Zero, new Vector2(440f, 180f + 130f * buttons.Length));
-        Image(board, "ui/panel_big");
-        Text(Element("Title", board.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(400f, 80f)),
-            title, 50f, Ink);
+        Dimmer.Create(panel);
+        var board = PanelFrame.Create(panel.Transform, "Board", PanelSize(buttons.Length), title);
         for (int i = 0; i < buttons.Length; i++)
-        {
-            var (text, art, action) = buttons[i];
-            var button = Element(text, board.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 150f + 130f * i), new Vector2(300f, 110f));
-            Image(button, art);
-            button.AddComponent<Button>().OnClick.Add(action);
-            Text(Element("Label", button.Transform, Centre, Centre, new Vector2(0f, -4f), new Vector2(280f, 90f)), text, 44f, White, outlineWidth: 4f);
-        }
+            PanelButton(board.Transform, i, buttons[i].Text, buttons[i].Art, buttons[i].Action);
         panel.SetActive(false);
         return panel;
     }
+
+    private static Vector2 PanelSize(int buttons) => new(440f, 180f + 130f * buttons);
+
+    private static void PanelButton(Transform board, int row, string text, string art, Action action) =>
+        BigButton.Create(board, text, text, art, action, new Vector2(0.5f, 0f), new Vector2(0f, PanelFrame.ContentTop + 130f * row));
 
     /// <summary>"DotCoin" rides with the camera at the level coin counter, so flying coins head for the counter on screen.</summary>
     private void PlaceDotCoin()

@@ -38,7 +38,8 @@ public sealed class LevelIntroTests
         using var run = new LevelRun(level: 2, seed: 1, autopilot: false);
         Click(run, RestartButton(run, Route.PausedThenRestart));
         run.Manager.OnPaused();
-        run.Host.RunFrame();
+        // The pause popup grows open before the player can aim at its buttons.
+        run.Host.RunSeconds(Popup.OpenSeconds);
 
         Click(run, Named(run.Manager.guiPause!, "Exit"));
         Click(run, Named(run.Context.Scenes.ActiveScene!.Roots.Single(root => root.Name == "Canvas"), "Level2"));
@@ -85,7 +86,7 @@ public sealed class LevelIntroTests
             case Route.PausedThenRestart:
                 run.TapStartWhenReady();
                 manager.OnPaused();
-                run.Host.RunFrame();
+                run.Host.RunSeconds(Popup.OpenSeconds);
                 return Named(manager.guiPause!, "Restart");
             default:
                 run.TapStartWhenReady();
