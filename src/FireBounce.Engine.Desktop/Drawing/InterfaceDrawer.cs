@@ -15,6 +15,10 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
 {
     private const float PressedShade = 0.82f;
     private const string WhiteKey = "white";
+    private const float FocusRingGap = 6f;
+    private const float FocusRingWidth = 5f;
+    private static readonly Color FocusRingColor = new(255, 210, 63);
+    private static readonly Color FocusRingEdge = new(43, 27, 46);
 
     private readonly UiLayout _layout = new();
     private readonly ReorderedQuads _shapes = new(device);
@@ -41,6 +45,9 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
                 case Label label:
                     DrawLabel(label, area, rect.Transform.LossyScale.Y * box.Scale);
                     break;
+                case Button { HasFocus: true }:
+                    DrawFocusRing(area, box.Scale);
+                    break;
             }
         }
         _shapes.DrawInto(batch);
@@ -62,6 +69,27 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
         var stretch = new Vector2((float)area.Width / shape.ImageWidth, (float)area.Height / shape.ImageHeight);
         var mapping = SpriteMapping.Of(new Vector2(area.X, area.Y), Vector2.Zero, stretch, 0f, shape, false, false);
         SpriteQuads.DrawUpright(_shapes, info, mapping, mapping.ToWindow(shape.Content), color);
+    }
+
+    /// <summary>A bright ring with a dark edge around the focused button, seen on light and dark art alike.</summary>
+    private void DrawFocusRing(Rectangle area, float scale)
+    {
+        int gap = (int)MathF.Round(FocusRingGap * scale);
+        int width = Math.Max(2, (int)MathF.Round(FocusRingWidth * scale));
+        var white = textures.GetGenerated(WhiteKey, White);
+        var outer = area;
+        outer.Inflate(gap + width + 1, gap + width + 1);
+        DrawFrame(white, outer, width + 2, FocusRingEdge);
+        outer.Inflate(-1, -1);
+        DrawFrame(white, outer, width, FocusRingColor);
+    }
+
+    private void DrawFrame(in SpriteInfo white, Rectangle outer, int width, Color color)
+    {
+        SpriteQuads.DrawSolid(_shapes, white, new Rectangle(outer.X, outer.Y, outer.Width, width), color);
+        SpriteQuads.DrawSolid(_shapes, white, new Rectangle(outer.X, outer.Bottom - width, outer.Width, width), color);
+        SpriteQuads.DrawSolid(_shapes, white, new Rectangle(outer.X, outer.Y + width, width, outer.Height - 2 * width), color);
+        SpriteQuads.DrawSolid(_shapes, white, new Rectangle(outer.Right - width, outer.Y + width, width, outer.Height - 2 * width), color);
     }
 
     private void DrawLabel(Label label, Rectangle area, float scale)

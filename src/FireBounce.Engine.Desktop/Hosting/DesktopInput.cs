@@ -10,7 +10,8 @@ namespace FireBounce.Engine.Desktop.Hosting;
 /// Hands the engine every press and release of the game's keys and of the left mouse button in the
 /// order they happened, so one shorter than a frame still counts: keys come from the window's key
 /// events, the button from an SDL event watch. The mouse is the one touch point. F11, the window's
-/// own key, is kept for the host.
+/// own key, is kept for the host. The first gamepad is read once a frame and holds the same keys:
+/// stick and d-pad steer and move the focus, A confirms, B is Back, Start pauses.
 /// </summary>
 internal sealed class DesktopInput : IDisposable
 {
@@ -18,7 +19,10 @@ internal sealed class DesktopInput : IDisposable
     private readonly List<Change> _changes = [];
     private readonly HashSet<Keys> _heldKeys = [];
     private readonly SdlMouseButtons? _buttons;
+    private readonly GamePadKeys _gamePad = new();
     private bool _polledButtonDown;
+    private bool _shiftHeld;
+    private InputKey _tabMeaning = InputKey.Next;
     private bool _fullScreenToggled;
 
     public DesktopInput(GameWindow window, Action<string> warn)
@@ -36,6 +40,7 @@ internal sealed class DesktopInput : IDisposable
             foreach (var change in _changes)
                 Feed(input, change, box);
             _changes.Clear();
+            FeedGamePad(input, GamePad.GetState(PlayerIndex.One));
         }
         var at = box.ToView(new NVector2(mouse.X, mouse.Y));
         if (_buttons is null)
@@ -92,6 +97,8 @@ internal sealed class DesktopInput : IDisposable
             OnFullScreenKey(down);
             return;
         }
+        if (key is Keys.LeftShift or Keys.RightShift)
+            _shiftHeld = down;
         if (GameKey(key) is not { } gameKey)
             return;
         lock (_lock)
@@ -103,6 +110,21 @@ internal sealed class DesktopInput : IDisposable
                 _heldKeys.Remove(key);
             if (IsHeld(gameKey) != wasHeld)
                 _changes.Add(new Change(gameKey, down, 0, 0));
+        }
+    }
+
+    // A key held on the keyboard stays held whatever the gamepad does.
+    private void FeedGamePad(InputState input, GamePadState pad)
+    {
+        _gamePad.Read(pad);
+        for (var key = InputKey.Left; key <= InputKey.Pause; key++)
+        {
+            if (!_gamePad.Changed(key) || IsKeyboardHeld(key))
+                continue;
+            if (_gamePad.Holds(key))
+                input.Press(key);
+            else
+                input.Release(key);
         }
     }
 
@@ -123,7 +145,9 @@ internal sealed class DesktopInput : IDisposable
             _changes.Add(new Change(null, down, x, y));
     }
 
-    private bool IsHeld(InputKey gameKey)
+    private bool IsHeld(InputKey gameKey) => IsKeyboardHeld(gameKey) || _gamePad.Holds(gameKey);
+
+    private bool IsKeyboardHeld(InputKey gameKey)
     {
         foreach (var key in _heldKeys)
             if (GameKey(key) == gameKey)
@@ -131,13 +155,21 @@ internal sealed class DesktopInput : IDisposable
         return false;
     }
 
-    private static InputKey? GameKey(Keys key) => key switch
+    // Tab keeps the meaning it had when it went down, so Shift let go first still releases it.
+    private InputKey? GameKey(Keys key) => key switch
     {
         Keys.Left or Keys.A => InputKey.Left,
         Keys.Right or Keys.D => InputKey.Right,
+        Keys.Up or Keys.W => InputKey.Up,
+        Keys.Down or Keys.S => InputKey.Down,
         Keys.Escape => InputKey.Back,
+        Keys.Enter or Keys.Space => InputKey.Confirm,
+        Keys.P => InputKey.Pause,
+        Keys.Tab => _heldKeys.Contains(Keys.Tab) ? _tabMeaning : TabMeaning(),
         _ => null,
     };
+
+    private InputKey TabMeaning() => _tabMeaning = _shiftHeld ? InputKey.Previous : InputKey.Next;
 
     /// <summary>A key (or, with no key, the left button at window pixels X, Y) went down or up.</summary>
     private readonly record struct Change(InputKey? Key, bool Down, int X, int Y);

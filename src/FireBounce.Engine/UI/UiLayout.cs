@@ -45,6 +45,10 @@ public sealed class UiLayout
         return null;
     }
 
+    /// <summary>Whether a tap on the button's middle reaches it: no popup or panel covers it.</summary>
+    public bool IsUncovered(Button button) =>
+        button.GetComponent<UiRect>() is { } rect && HitTest(rect.ScreenRect.Centre) == button;
+
     private void Collect(Transform node)
     {
         if (!node.GameObject.ActiveInHierarchy)

@@ -34,6 +34,7 @@ internal sealed partial class LevelSceneBuilder
         _manager.guiPause = Panel(root, "PausePanel", "Paused",
             ("Resume", "ui/button_go", _manager.PouseResumeLevel), ("Restart", "ui/button_orange", restart.RestartLevel),
             ("Exit", "ui/button_red", _manager.ExitScene));
+        _manager.guiPause.GetComponentInChildren<Button>(includeInactive: true)!.IsPauseButton = true;
         _manager.WinnerPopup = Panel(root, "WinnerPopup", "Level complete!",
             ("Play again", "ui/button_go", restart.RestartLevel), ("Exit", "ui/button_red", _manager.ExitScene));
         _manager.losePopup = Panel(root, "LosePopup", "Oh no, he fell!",
@@ -46,7 +47,11 @@ internal sealed partial class LevelSceneBuilder
         var screen = Element("GuiStart", root, Centre, Centre, Vector2.Zero, new Vector2(540f, 960f));
         screen.GetComponent<UiRect>()!.Stretch = true;
         Image(screen, "").Color = ColorRgba.Transparent;
-        screen.AddComponent<Button>().OnClick.Add(_manager.StartFireMan);
+        var start = screen.AddComponent<Button>();
+        start.OnClick.Add(_manager.StartFireMan);
+        // Enter and Space start; the arrows already steer before the launch.
+        start.IsDefault = true;
+        start.LeavesArrowsToPlay = true;
         var hint = Element("TapHint", screen.Transform, Centre, Centre, new Vector2(0f, 40f), new Vector2(480f, 80f));
         Text(hint, "Tap to start!", 54f, "#FFD23F", outlineWidth: 6f);
         var hand = Element("Hand", screen.Transform, Centre, Centre, new Vector2(0f, 130f), new Vector2(96f, 96f));
@@ -115,7 +120,10 @@ internal sealed partial class LevelSceneBuilder
     {
         var pause = Element("BtnPause", root, TopLeft, TopLeft, new Vector2(16f, 16f), new Vector2(88f, 88f));
         Image(pause, "ui/button_pause");
-        pause.AddComponent<Button>().OnClick.Add(_manager.OnPaused);
+        var button = pause.AddComponent<Button>();
+        button.OnClick.Add(_manager.OnPaused);
+        button.IsPauseButton = true;
+        button.LeavesArrowsToPlay = true;
         pause.SetActive(false);
         _manager.btnPause = pause;
     }
