@@ -15,14 +15,14 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
 {
     private const float PressedShade = 0.82f;
     private const string WhiteKey = "white";
-    private const float FocusRingGap = 6f;
-    private const float FocusRingWidth = 5f;
+    private const float FocusRingGap = 5f;
+    private const float FocusRingWidth = 7f;
     private static readonly Color FocusRingColor = new(255, 210, 63);
     private static readonly Color FocusRingEdge = new(43, 27, 46);
 
     private readonly UiLayout _layout = new();
     private readonly ReorderedQuads _shapes = new(device);
-    private readonly TextLayouts _texts = new(device);
+    private readonly LabelFits _labels = new(fonts, new TextLayouts(device));
 
     public void Draw(QuadBatch batch, EngineContext context, Letterbox box)
     {
@@ -43,7 +43,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
                     DrawImage(image, area, pressed);
                     break;
                 case Label label:
-                    DrawLabel(label, area, rect.Transform.LossyScale.Y * box.Scale);
+                    DrawLabel(label, area, rect.Transform.LossyScale.Y * box.Scale, context.Log);
                     break;
                 case Button { HasFocus: true }:
                     DrawFocusRing(area, box.Scale);
@@ -92,11 +92,21 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
         SpriteQuads.DrawSolid(_shapes, white, new Rectangle(outer.Right - width, outer.Y + width, width, outer.Height - 2 * width), color);
     }
 
-    private void DrawLabel(Label label, Rectangle area, float scale)
+    private void DrawLabel(Label label, Rectangle area, float scale, DebugLog log)
     {
-        if (label.Text.Length == 0 || fonts.GetFont(label.FontSize * scale) is not { } font)
+        if (label.Text.Length == 0)
+        {
+            label.Overflows = false;
+            label.MissingCharacters = "";
             return;
-        var text = _texts.Of(font, label.Text);
+        }
+        var fit = _labels.Of(label, area.Size, scale, out bool laidOut);
+        label.Overflows = fit.Overflows;
+        label.MissingCharacters = fit.MissingCharacters;
+        if (laidOut)
+            ReportProblems(label, log);
+        if (fit.Layout is not { } text)
+            return;
         var size = text.Size;
         float x = label.Alignment switch
         {
@@ -106,7 +116,24 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
         };
         var position = new Vector2(x, area.Center.Y - size.Y / 2f);
         OutlinedText.Draw(_shapes, text, position, label.Color.Premultiplied(),
-            label.OutlineColor.Premultiplied(), label.OutlineWidth * scale);
+            label.OutlineColor.Premultiplied(), label.OutlineWidth * scale * fit.SizeRatio);
+    }
+
+    /// <summary>Says once per layout what a translator or an artist has to fix.</summary>
+    private static void ReportProblems(Label label, DebugLog log)
+    {
+        if (label.Overflows)
+            log.Warning($"The text \"{label.Text}\" of {PathOf(label)} does not fit its box even at the smallest font size.");
+        if (label.MissingCharacters.Length > 0)
+            log.Warning($"No font has a glyph for \"{label.MissingCharacters}\" in the text of {PathOf(label)}.");
+    }
+
+    private static string PathOf(Component component)
+    {
+        string path = component.GameObject.Name;
+        for (var parent = component.Transform.Parent; parent is not null; parent = parent.Parent)
+            path = parent.GameObject.Name + "/" + path;
+        return path;
     }
 
     private static RasterImage White() => new(1, 1, [byte.MaxValue, byte.MaxValue, byte.MaxValue, byte.MaxValue], 1f, 1f);
