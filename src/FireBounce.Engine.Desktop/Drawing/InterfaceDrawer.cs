@@ -29,8 +29,10 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
         textures.SetScale(box.Scale);
         textures.ReceiveReady();
         _layout.Refresh(context.Objects);
-        foreach (var element in _layout.Elements)
+        var elements = _layout.Elements;
+        for (int i = 0; i < elements.Count; i++)
         {
+            var element = elements[i];
             if (element.GetComponent<UiRect>() is not { } rect)
                 continue;
             var area = ToWindow(rect.ScreenRect, box);

@@ -166,8 +166,9 @@ internal sealed class UiFocus
     {
         _layout.Refresh(objects);
         _candidates.Clear();
-        foreach (var element in _layout.Elements)
-            if (element is Button { Interactable: true } button && button.OnClick.Count > 0 && _layout.IsUncovered(button))
+        var elements = _layout.Elements;
+        for (int i = 0; i < elements.Count; i++)
+            if (elements[i] is Button { Interactable: true } button && button.OnClick.Count > 0 && _layout.IsUncovered(button))
                 _candidates.Add(button);
         // Insertion sort: stable and free of comparer allocations.
         for (int i = 1; i < _candidates.Count; i++)

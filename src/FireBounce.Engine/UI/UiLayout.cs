@@ -53,10 +53,13 @@ public sealed class UiLayout
     {
         if (!node.GameObject.ActiveInHierarchy)
             return;
-        foreach (var component in node.GameObject.Components)
-            if (component is UiImage or Label or Button && component.IsActiveAndEnabled)
-                _elements.Add(component);
-        foreach (var child in node.Children)
-            Collect(child);
+        // Indexed loops: enumerating the read-only lists would allocate, every frame, for every object.
+        var components = node.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UiImage or Label or Button && components[i].IsActiveAndEnabled)
+                _elements.Add(components[i]);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            Collect(children[i]);
     }
 }

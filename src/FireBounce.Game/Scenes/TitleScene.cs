@@ -114,7 +114,10 @@ public static class TitleScene
 
         var play = Element("Play", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(300f, 110f));
         Image(play, "ui/button_go");
-        play.AddComponent<Engine.UI.Button>().OnClick.Add(canvas.AddComponent<SceneLoader>().OpenLevels);
+        var playButton = play.AddComponent<Engine.UI.Button>();
+        playButton.OnClick.Add(canvas.AddComponent<SceneLoader>().OpenLevels);
+        // Enter plays, as on the level's start screen.
+        playButton.IsDefault = true;
         Text(Element("Label", play.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(280f, 90f)),
             "PLAY", 56f, "#FFFFFF", outlineWidth: 5f);
         return canvas;

@@ -168,6 +168,26 @@ public sealed class KeyboardFocusTests
         Assert.Null(Focused);
     }
 
+    [Fact]
+    public void A_shown_focus_makes_no_garbage_frame_after_frame()
+    {
+        long hidden = AllocatedOverFrames();
+        _host.Tap(InputKey.Next);
+
+        long shown = AllocatedOverFrames();
+
+        Assert.Equal("TopLeft", Focused);
+        Assert.Equal(hidden, shown);
+    }
+
+    private long AllocatedOverFrames()
+    {
+        _host.RunFrames(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunFrames(240);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     private Button Button(string name) => _host.Context.Objects.FindAll<Button>().Single(b => b.GameObject.Name == name);
 
     private void AddButton(Transform parent, string name, Vector2 centre)
