@@ -26,7 +26,7 @@ internal sealed class LabelFit
 
     /// <summary>Whether the text, its options and its rectangle are as they were at the last layout.</summary>
     public bool IsFor(Label label, Point area, float scale) =>
-        ReferenceEquals(_text, label.Text) && _fontSize == label.FontSize && _minimumFontSize == label.MinimumFontSize
+        string.Equals(_text, label.Text, StringComparison.Ordinal) && _fontSize == label.FontSize && _minimumFontSize == label.MinimumFontSize
         && _scale == scale && _wrap == label.Wrap && _shrink == label.ShrinkToFit && _alignment == label.Alignment && _area == area;
 
     public void Remember(Label label, Point area, float scale)

@@ -62,7 +62,7 @@ internal sealed class UiFocus
             input.Take(InputKey.Confirm);
             button.Click();
         }
-        else if (_candidates.Count > 0)
+        else if (_candidates.Count > 0 && ArrowsMoveFocus())
         {
             input.Take(InputKey.Confirm);
             Show();

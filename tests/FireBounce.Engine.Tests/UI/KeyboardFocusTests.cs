@@ -130,7 +130,7 @@ public sealed class KeyboardFocusTests
     }
 
     [Fact]
-    public void On_a_playing_screen_the_arrows_steer_without_showing_a_focus_and_tab_still_reaches_its_buttons()
+    public void On_a_playing_screen_the_arrows_and_enter_show_no_focus_while_steering_and_tab_still_reaches_its_buttons()
     {
         foreach (var button in _host.Context.Objects.FindAll<Button>())
             button.LeavesArrowsToPlay = true;
@@ -139,7 +139,9 @@ public sealed class KeyboardFocusTests
         _host.RunFrames(10);
         _host.Context.Input.Release(InputKey.Right);
         _host.Tap(InputKey.Down);
+        _host.Tap(InputKey.Confirm);
         Assert.Null(Focused);
+        Assert.Empty(_clicks);
         Assert.True(_host.Context.Input.GetAxis(InputState.Horizontal) > 0f);
 
         _host.Tap(InputKey.Next);
