@@ -15,6 +15,10 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
 {
     private const float PressedShade = 0.82f;
     private const string WhiteKey = "white";
+    private const float FocusRingGap = 5f;
+    private const float FocusRingWidth = 7f;
+    private static readonly Color FocusRingColor = new(255, 210, 63);
+    private static readonly Color FocusRingEdge = new(43, 27, 46);
 
     // The caret is this share of the font size wide, and as tall as the font size.
     private const float CaretWidthShare = 0.08f;
@@ -22,6 +26,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
     private readonly UiLayout _layout = new();
     private readonly ReorderedQuads _shapes = new(device);
     private readonly TextLayouts _texts = new(device);
+    private readonly LabelFits _labels = new(fonts, new TextLayouts(device));
     private ClippedQuads? _clippedShapes;
 
     // What every element draws into: the shapes, cut to the masks above the element.
@@ -32,8 +37,10 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
         textures.SetScale(box.Scale);
         textures.ReceiveReady();
         _layout.Refresh(context.Objects);
-        foreach (var element in _layout.Elements)
+        var elements = _layout.Elements;
+        for (int i = 0; i < elements.Count; i++)
         {
+            var element = elements[i];
             if (element.GetComponent<UiRect>() is not { } rect)
                 continue;
             var area = ToWindow(rect.ScreenRect, box);
@@ -47,7 +54,10 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
                     DrawImage(image, area, pressed);
                     break;
                 case Label label:
-                    DrawLabel(label, area, rect.Transform.LossyScale.Y * box.Scale);
+                    DrawLabel(label, area, rect.Transform.LossyScale.Y * box.Scale, context.Log);
+                    break;
+                case Button { HasFocus: true }:
+                    DrawFocusRing(area, box.Scale);
                     break;
                 case Slider slider:
                     DrawSlider(slider, box);
@@ -121,11 +131,42 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
         SpriteQuads.DrawUpright(Shapes, info, mapping, mapping.ToWindow(shape.Content), color);
     }
 
-    private void DrawLabel(Label label, Rectangle area, float scale)
+    /// <summary>A bright ring with a dark edge around the focused button, seen on light and dark art alike.</summary>
+    private void DrawFocusRing(Rectangle area, float scale)
     {
-        if (label.Text.Length == 0 || fonts.GetFont(label.FontSize * scale) is not { } font)
+        int gap = (int)MathF.Round(FocusRingGap * scale);
+        int width = Math.Max(2, (int)MathF.Round(FocusRingWidth * scale));
+        var white = textures.GetGenerated(WhiteKey, White);
+        var outer = area;
+        outer.Inflate(gap + width + 1, gap + width + 1);
+        DrawFrame(white, outer, width + 2, FocusRingEdge);
+        outer.Inflate(-1, -1);
+        DrawFrame(white, outer, width, FocusRingColor);
+    }
+
+    private void DrawFrame(in SpriteInfo white, Rectangle outer, int width, Color color)
+    {
+        SpriteQuads.DrawSolid(Shapes, white, new Rectangle(outer.X, outer.Y, outer.Width, width), color);
+        SpriteQuads.DrawSolid(Shapes, white, new Rectangle(outer.X, outer.Bottom - width, outer.Width, width), color);
+        SpriteQuads.DrawSolid(Shapes, white, new Rectangle(outer.X, outer.Y + width, width, outer.Height - 2 * width), color);
+        SpriteQuads.DrawSolid(Shapes, white, new Rectangle(outer.Right - width, outer.Y + width, width, outer.Height - 2 * width), color);
+    }
+
+    private void DrawLabel(Label label, Rectangle area, float scale, DebugLog log)
+    {
+        if (label.Text.Length == 0)
+        {
+            label.Overflows = false;
+            label.MissingCharacters = "";
             return;
-        var text = _texts.Of(font, label.Text);
+        }
+        var fit = _labels.Of(label, area.Size, scale, out bool laidOut);
+        label.Overflows = fit.Overflows;
+        label.MissingCharacters = fit.MissingCharacters;
+        if (laidOut)
+            ReportProblems(label, log);
+        if (fit.Layout is not { } text)
+            return;
         var size = text.Size;
         float x = label.Alignment switch
         {
@@ -135,7 +176,24 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
         };
         var position = new Vector2(x, area.Center.Y - size.Y / 2f);
         OutlinedText.Draw(Shapes, text, position, label.Color.Premultiplied(),
-            label.OutlineColor.Premultiplied(), label.OutlineWidth * scale);
+            label.OutlineColor.Premultiplied(), label.OutlineWidth * scale * fit.SizeRatio);
+    }
+
+    /// <summary>Says once per layout what a translator or an artist has to fix.</summary>
+    private static void ReportProblems(Label label, DebugLog log)
+    {
+        if (label.Overflows)
+            log.Warning($"The text \"{label.Text}\" of {PathOf(label)} does not fit its box even at the smallest font size.");
+        if (label.MissingCharacters.Length > 0)
+            log.Warning($"No font has a glyph for \"{label.MissingCharacters}\" in the text of {PathOf(label)}.");
+    }
+
+    private static string PathOf(Component component)
+    {
+        string path = component.GameObject.Name;
+        for (var parent = component.Transform.Parent; parent is not null; parent = parent.Parent)
+            path = parent.GameObject.Name + "/" + path;
+        return path;
     }
 
     private static RasterImage White() => new(1, 1, [byte.MaxValue, byte.MaxValue, byte.MaxValue, byte.MaxValue], 1f, 1f);

@@ -11,7 +11,8 @@ namespace FireBounce.Engine.Desktop.Hosting;
 /// order they happened, so one shorter than a frame still counts: keys come from the window's key
 /// events, the button from an SDL event watch. The mouse is the one touch point. Typed characters
 /// come from the window's text input, the wheel from its running total. F11, the window's own key,
-/// is kept for the host.
+/// is kept for the host. The first gamepad is read once a frame and holds the same keys:
+/// stick and d-pad steer and move the focus, A confirms, B is Back, Start pauses.
 /// </summary>
 internal sealed class DesktopInput : IDisposable
 {
@@ -22,8 +23,11 @@ internal sealed class DesktopInput : IDisposable
     private const float WheelUnitsPerNotch = 120f;
 
     private readonly System.Text.StringBuilder _typed = new();
+    private readonly GamePadKeys _gamePad = new();
     private bool _polledButtonDown;
     private int? _wheelTotal;
+    private bool _shiftHeld;
+    private InputKey _tabMeaning = InputKey.Next;
     private bool _fullScreenToggled;
 
     public DesktopInput(GameWindow window, Action<string> warn)
@@ -45,6 +49,7 @@ internal sealed class DesktopInput : IDisposable
             if (_typed.Length > 0)
                 input.Type(_typed.ToString());
             _typed.Clear();
+            FeedGamePad(input, GamePad.GetState(PlayerIndex.One));
         }
         FeedWheel(input, mouse.ScrollWheelValue);
         if (_buttons is not null)
@@ -119,6 +124,8 @@ internal sealed class DesktopInput : IDisposable
             OnFullScreenKey(down);
             return;
         }
+        if (key is Keys.LeftShift or Keys.RightShift)
+            _shiftHeld = down;
         if (GameKey(key) is not { } gameKey)
             return;
         lock (_lock)
@@ -130,6 +137,21 @@ internal sealed class DesktopInput : IDisposable
                 _heldKeys.Remove(key);
             if (IsHeld(gameKey) != wasHeld)
                 _changes.Add(new Change(gameKey, down, false, 0, 0));
+        }
+    }
+
+    // A key held on the keyboard stays held whatever the gamepad does.
+    private void FeedGamePad(InputState input, GamePadState pad)
+    {
+        _gamePad.Read(pad);
+        for (var key = InputKey.Left; key <= InputKey.Pause; key++)
+        {
+            if (!_gamePad.Changed(key) || IsKeyboardHeld(key))
+                continue;
+            if (_gamePad.Holds(key))
+                input.Press(key);
+            else
+                input.Release(key);
         }
     }
 
@@ -156,7 +178,9 @@ internal sealed class DesktopInput : IDisposable
             _changes.Add(new Change(null, false, true, x, y));
     }
 
-    private bool IsHeld(InputKey gameKey)
+    private bool IsHeld(InputKey gameKey) => IsKeyboardHeld(gameKey) || _gamePad.Holds(gameKey);
+
+    private bool IsKeyboardHeld(InputKey gameKey)
     {
         foreach (var key in _heldKeys)
             if (GameKey(key) == gameKey)
@@ -164,14 +188,21 @@ internal sealed class DesktopInput : IDisposable
         return false;
     }
 
-    private static InputKey? GameKey(Keys key) => key switch
+    // Tab keeps the meaning it had when it went down, so Shift let go first still releases it.
+    private InputKey? GameKey(Keys key) => key switch
     {
         Keys.Left or Keys.A => InputKey.Left,
         Keys.Right or Keys.D => InputKey.Right,
+        Keys.Up or Keys.W => InputKey.Up,
+        Keys.Down or Keys.S => InputKey.Down,
         Keys.Escape => InputKey.Back,
-        Keys.Enter => InputKey.Confirm,
+        Keys.Enter or Keys.Space => InputKey.Confirm,
+        Keys.P => InputKey.Pause,
+        Keys.Tab => _heldKeys.Contains(Keys.Tab) ? _tabMeaning : TabMeaning(),
         _ => null,
     };
+
+    private InputKey TabMeaning() => _tabMeaning = _shiftHeld ? InputKey.Previous : InputKey.Next;
 
     /// <summary>A key (or, with no key, the left button at window pixels X, Y) went down or up, or the mouse moved there.</summary>
     private readonly record struct Change(InputKey? Key, bool Down, bool Moved, int X, int Y);

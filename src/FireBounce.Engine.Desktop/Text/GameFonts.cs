@@ -9,18 +9,22 @@ namespace FireBounce.Engine.Desktop.Text;
 /// </summary>
 public sealed class GameFonts : IDisposable
 {
-    private readonly FontSystem _fontSystem = new(new FontSystemSettings
-    {
-        // Glyphs rasterised at twice the asked size stay crisp when the letterboxed view scales up.
-        FontResolutionFactor = 2f,
-        // One atlas page holds the Latin and Cyrillic text of every screen; CJK text adds pages as it
-        // needs them, and a page of 2048 would cost 16 MB from the start.
-        TextureWidth = 1024,
-        TextureHeight = 1024,
-    });
+    private readonly RecordingFontLoader _loader = new();
+    private readonly Dictionary<int, bool> _glyphKnown = [];
+    private readonly FontSystem _fontSystem;
 
     public GameFonts(FontSelection selection, Action<string> log)
     {
+        _fontSystem = new FontSystem(new FontSystemSettings
+        {
+            FontLoader = _loader,
+            // Glyphs rasterised at twice the asked size stay crisp when the letterboxed view scales up.
+            FontResolutionFactor = 2f,
+            // One atlas page holds the Latin and Cyrillic text of every screen; CJK text adds pages as it
+            // needs them, and a page of 2048 would cost 16 MB from the start.
+            TextureWidth = 1024,
+            TextureHeight = 1024,
+        });
         foreach (string warning in selection.Warnings)
         {
             log(warning);
@@ -43,6 +47,18 @@ public sealed class GameFonts : IDisposable
     public static GameFonts LoadInstalled(Action<string> log) => new(new FontLocator().Locate(), log);
 
     public SpriteFontBase? GetFont(float size) => HasFonts ? _fontSystem.GetFont(size) : null;
+
+    /// <summary>Whether any loaded face has a glyph for the character; answers are kept, fonts never change.</summary>
+    public bool HasGlyph(int codePoint)
+    {
+        if (_glyphKnown.TryGetValue(codePoint, out bool known))
+            return known;
+        bool found = false;
+        foreach (var source in _loader.Sources)
+            found |= source.GetGlyphId(codePoint) is not null;
+        _glyphKnown.Add(codePoint, found);
+        return found;
+    }
 
     public void Dispose() => _fontSystem.Dispose();
 

@@ -33,6 +33,27 @@ internal sealed class TextLayouts(GraphicsDevice device) : IFontStashRenderer2
         return layout;
     }
 
+    /// <summary>Lines one under the other, each placed by the alignment within the widest; not kept, the caller keeps it.</summary>
+    public TextLayout Compose(SpriteFontBase font, IReadOnlyList<string> lines, UI.TextAlignment alignment)
+    {
+        var size = font.MeasureString(string.Join('\n', lines));
+        _recording = [];
+        for (int i = 0; i < lines.Count; i++)
+        {
+            float width = font.MeasureString(lines[i]).X;
+            float x = alignment switch
+            {
+                UI.TextAlignment.Left => 0f,
+                UI.TextAlignment.Right => size.X - width,
+                _ => (size.X - width) / 2f,
+            };
+            font.DrawText(this, lines[i], new Vector2(x, i * font.LineHeight), Color.White);
+        }
+        var layout = new TextLayout(size, [.. _recording]);
+        _recording = null;
+        return layout;
+    }
+
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight) =>
         _recording?.Add(new GlyphQuad(texture, topLeft, topRight, bottomLeft, bottomRight));

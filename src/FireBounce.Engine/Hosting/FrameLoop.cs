@@ -6,8 +6,9 @@ namespace FireBounce.Engine.Hosting;
 
 /// <summary>
 /// The frame both hosts run, in this fixed order:
-/// 1. input is read: a press and release on an interface button clicks it, and the Back key clicks
-///    the topmost back button nothing covers;
+/// 1. input is read: a press and release on an interface button clicks it, the Back key clicks
+///    the topmost back button nothing covers, the menu keys move the focus and click the focused
+///    button, and the Pause key clicks the topmost pause button nothing covers;
 /// 2. first-frame calls of components enabled since the last frame;
 /// 3. physics steps of 0.02 s of game time until the fixed clock catches up (none while the time
 ///    scale is 0; at most a third of a second per frame, the backlog beyond is dropped), each made of
@@ -29,6 +30,8 @@ public sealed class FrameLoop : IDisposable
 
     private readonly UiPointer _pointer = new();
     private readonly UiBackKey _backKey = new();
+    private readonly UiFocus _focus = new();
+    private readonly UiPauseKey _pauseKey = new();
     private double _fixedBacklog;
 
     public FrameLoop(EngineSettings settings, Func<string, bool> openAddress)
@@ -56,6 +59,8 @@ public sealed class FrameLoop : IDisposable
         Context.Input.BeginFrame(time.UnscaledDeltaTime);
         _pointer.Process(Context.Input, Context.Objects);
         _backKey.Process(Context.Input, Context.Objects);
+        _focus.Process(Context.Input, Context.Objects);
+        _pauseKey.Process(Context.Input, Context.Objects);
         scenes.RunStarts();
         RunPhysicsSteps(scenes, time);
         scenes.RunStarts();

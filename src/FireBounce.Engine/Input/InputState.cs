@@ -3,8 +3,8 @@ using System.Numerics;
 namespace FireBounce.Engine.Input;
 
 /// <summary>
-/// What the game reads of the player's input in this frame: the horizontal axis, the pointer, the wheel, typed text
-/// and the Back key. The host feeds every press, release and move as it happens between frames;
+/// What the game reads of the player's input in this frame: the horizontal axis, the pointer, the wheel,
+/// typed text, the Back key and the menu keys. The host feeds every press, release and move as it happens between frames;
 /// a frame takes them in order, but a key or the pointer goes down or up at most once a frame, so
 /// a press shorter than a frame is still seen held for one frame and released in the next, and no
 /// press is lost or counted twice. The axis moves towards its target at 3 units per second of real
@@ -20,7 +20,7 @@ public sealed class InputState
     private InputSnapshot _latest;
     private InputSnapshot _previous;
     private InputSnapshot _current;
-    private bool _backTaken;
+    private int _takenKeys;
     private float _horizontal;
     private readonly System.Text.StringBuilder _typedFed = new();
     private float _wheelFed;
@@ -43,7 +43,14 @@ public sealed class InputState
     public Vector2 PointerPosition => _current.PointerPosition;
 
     /// <summary>The Back key went down this frame and no back button of the interface answered it.</summary>
-    public bool BackPressed => BackWentDown && !_backTaken && !IsTyping;
+    public bool BackPressed => WasPressed(InputKey.Back);
+
+    /// <summary>The key went down this frame and the interface did not use it; while the player types, no key counts.</summary>
+    public bool WasPressed(InputKey key) =>
+        _current.Holds(key) && !_previous.Holds(key) && (_takenKeys & Bit(key)) == 0 && !IsTyping;
+
+    /// <summary>The key is held this frame.</summary>
+    public bool IsHeld(InputKey key) => _current.Holds(key);
 
     /// <summary>Characters typed this frame, in order ('\b' is Backspace, '\r' Enter); empty when none.</summary>
     public string TypedText { get; private set; } = "";
@@ -56,9 +63,6 @@ public sealed class InputState
 
     /// <summary>The Back key went down this frame, whoever takes it (a text field ends its editing with it).</summary>
     internal bool BackWentDown => _current.Back && !_previous.Back;
-
-    /// <summary>Enter went down this frame.</summary>
-    public bool ConfirmPressed => _current.Confirm && !_previous.Confirm;
 
     public void Press(InputKey key) => Feed(_latest.With(key, held: true));
 
@@ -83,12 +87,15 @@ public sealed class InputState
         : throw new ArgumentException($"There is no input axis named '{name}'.", nameof(name));
 
     /// <summary>The interface used this frame's Back press; the game does not see it.</summary>
-    internal void TakeBack() => _backTaken = true;
+    internal void TakeBack() => Take(InputKey.Back);
+
+    /// <summary>The interface used this frame's press of the key; the game does not see it.</summary>
+    internal void Take(InputKey key) => _takenKeys |= Bit(key);
 
     internal void BeginFrame(float unscaledDeltaTime)
     {
         _previous = _current;
-        _backTaken = false;
+        _takenKeys = 0;
         while (_fed.TryPeek(out var change) && !WaitsForNextFrame(change))
             _current = _fed.Dequeue();
         TakeTypingAndWheel();
@@ -121,12 +128,19 @@ public sealed class InputState
 
     // Also keeps the pointer where it went down or up for the frame that sees it.
     private bool WaitsForNextFrame(InputSnapshot change) =>
-        FlipsBack(_previous.Left, _current.Left, change.Left)
-        || FlipsBack(_previous.Right, _current.Right, change.Right)
-        || FlipsBack(_previous.Back, _current.Back, change.Back)
-        || FlipsBack(_previous.Confirm, _current.Confirm, change.Confirm)
+        AnyKeyFlipsBack(change)
         || FlipsBack(_previous.PointerDown, _current.PointerDown, change.PointerDown)
         || (_current.PointerDown != _previous.PointerDown && change.PointerPosition != _current.PointerPosition);
+
+    private bool AnyKeyFlipsBack(InputSnapshot change)
+    {
+        for (var key = InputKey.Left; key <= InputKey.Pause; key++)
+            if (FlipsBack(_previous.Holds(key), _current.Holds(key), change.Holds(key)))
+                return true;
+        return false;
+    }
+
+    private static int Bit(InputKey key) => 1 << (int)key;
 
     private static bool FlipsBack(bool before, bool now, bool next) => now != before && next != now;
 }

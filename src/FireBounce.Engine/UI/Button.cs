@@ -19,6 +19,18 @@ public sealed class Button : Component
     /// <summary>The Back key clicks it (a screen's way back, a popup's "no"), when it is the topmost one nothing covers.</summary>
     [Configured] public bool IsBackButton { get; set; }
 
+    /// <summary>The Pause key clicks it (pause, resume), when it is the topmost one nothing covers.</summary>
+    [Configured] public bool IsPauseButton { get; set; }
+
+    /// <summary>Enter clicks it while no focus is shown, and the keyboard focus starts on it.</summary>
+    [Configured] public bool IsDefault { get; set; }
+
+    /// <summary>A button of the playing screen: while only such buttons are in front, the arrow keys steer and only Tab reaches them.</summary>
+    [Configured] public bool LeavesArrowsToPlay { get; set; }
+
+    /// <summary>The keyboard or gamepad focus is on it; the host draws a ring around it.</summary>
+    public bool HasFocus { get; internal set; }
+
     /// <summary>True while the pointer went down on this button and is still held.</summary>
     public bool IsPressed { get; internal set; }
 

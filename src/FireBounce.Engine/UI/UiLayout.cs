@@ -69,6 +69,10 @@ public sealed class UiLayout
 
     private bool TakesInput(int index) => index >= _topmostStart && !_closing[index];
 
+    /// <summary>Whether a tap on the button's middle reaches it: no popup or panel covers it.</summary>
+    public bool IsUncovered(Button button) =>
+        button.GetComponent<UiRect>() is { } rect && HitTest(rect.ScreenRect.Centre) == button;
+
     private void Collect(Transform node, bool closing)
     {
         if (!node.GameObject.ActiveInHierarchy)
@@ -79,15 +83,18 @@ public sealed class UiLayout
             if (!closing)
                 (TopmostPopup, _topmostStart) = (popup, _elements.Count);
         }
-        foreach (var component in node.GameObject.Components)
+        // Indexed loops: enumerating the read-only lists would allocate, every frame, for every object.
+        var components = node.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is UiImage or Label or Button or IPointerDrag && component.IsActiveAndEnabled)
+            if (components[i] is UiImage or Label or Button or IPointerDrag && components[i].IsActiveAndEnabled)
             {
-                _elements.Add(component);
+                _elements.Add(components[i]);
                 _closing.Add(closing);
             }
         }
-        foreach (var child in node.Children)
-            Collect(child, closing);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            Collect(children[i], closing);
     }
 }

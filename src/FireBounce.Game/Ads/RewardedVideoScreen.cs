@@ -1,5 +1,6 @@
 using System.Globalization;
 using FireBounce.Engine.Core;
+using FireBounce.Engine.Input;
 using FireBounce.Engine.UI;
 
 namespace FireBounce.Game.Ads;
@@ -57,7 +58,7 @@ public sealed class RewardedVideoScreen : Component
             _ad?.ReportReward(Reward);
         }
         ShowCountdown();
-        if (_earned && (Context.Input.ConfirmPressed || _elapsed >= WatchSeconds + LingerSeconds))
+        if (_earned && (Context.Input.WasPressed(InputKey.Confirm) || _elapsed >= WatchSeconds + LingerSeconds))
             Close();
     }
 

@@ -64,6 +64,9 @@ public static class SceneKit
         label.Color = ColorRgba.FromHex(color);
         label.Alignment = alignment;
         label.OutlineWidth = outlineWidth;
+        // Longer languages wrap and shrink inside the box instead of spilling out of it.
+        label.Wrap = true;
+        label.ShrinkToFit = true;
         return label;
     }
 }

@@ -112,8 +112,9 @@ public static class TitleScene
         panel.AddComponent<Coins>().textCoins = count;
 
         var loader = canvas.AddComponent<SceneLoader>();
+        // Enter plays, as on the level's start screen.
         BigButton.Create(canvas.Transform, "Play", "PLAY", "ui/button_go", loader.OpenLevels, new Vector2(0.5f, 1f), new Vector2(0f, -150f),
-            labelSize: 56f);
+            labelSize: 56f).IsDefault = true;
         return canvas;
     }
 }

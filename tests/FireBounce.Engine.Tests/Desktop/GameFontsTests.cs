@@ -45,6 +45,22 @@ public sealed class GameFontsTests : IDisposable
         Assert.Empty(_log);
     }
 
+    [Fact]
+    public void A_character_has_a_glyph_only_when_a_loaded_face_draws_it()
+    {
+        if (!File.Exists(DejaVuSans))
+        {
+            return; // fonts-dejavu-core is not installed on this machine
+        }
+
+        using var fonts = new GameFonts(new FontSelection([new FontFace(DejaVuSans, 0)], []), _log.Add);
+
+        Assert.True(fonts.HasGlyph('Ж'));
+        Assert.True(fonts.HasGlyph('é'));
+        Assert.False(fonts.HasGlyph(0xE000));
+        Assert.False(fonts.HasGlyph('続'));
+    }
+
     private string WriteFile(string name, byte[] bytes)
     {
         string path = Path.Combine(_directory, name);

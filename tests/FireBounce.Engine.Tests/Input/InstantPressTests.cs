@@ -32,7 +32,7 @@ public sealed class InstantPressTests
         foreach (var _ in pressedPerFrame.Split(' '))
         {
             host.RunFrame();
-            seen.Add(control switch { "back" => input.BackPressed, "confirm" => input.ConfirmPressed, _ => input.PointerPressed } ? 1 : 0);
+            seen.Add(control switch { "back" => input.BackPressed, "confirm" => input.WasPressed(InputKey.Confirm), _ => input.PointerPressed } ? 1 : 0);
         }
 
         Assert.Equal(pressedPerFrame, string.Join(' ', seen));

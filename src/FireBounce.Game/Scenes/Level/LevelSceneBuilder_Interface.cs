@@ -43,7 +43,11 @@ internal sealed partial class LevelSceneBuilder
         var screen = Element("GuiStart", root, Centre, Centre, Vector2.Zero, new Vector2(540f, 960f));
         screen.GetComponent<UiRect>()!.Stretch = true;
         Image(screen, "").Color = ColorRgba.Transparent;
-        screen.AddComponent<Button>().OnClick.Add(_manager.StartFireMan);
+        var start = screen.AddComponent<Button>();
+        start.OnClick.Add(_manager.StartFireMan);
+        // Enter and Space start; the arrows already steer before the launch.
+        start.IsDefault = true;
+        start.LeavesArrowsToPlay = true;
         var hint = Element("TapHint", screen.Transform, Centre, Centre, new Vector2(0f, 40f), new Vector2(480f, 80f));
         Text(hint, "Tap to start!", 54f, "#FFD23F", outlineWidth: 6f);
         var hand = Element("Hand", screen.Transform, Centre, Centre, new Vector2(0f, 130f), new Vector2(96f, 96f));
@@ -100,7 +104,10 @@ internal sealed partial class LevelSceneBuilder
     {
         var pause = Element("BtnPause", root, TopLeft, TopLeft, new Vector2(16f, 16f), new Vector2(88f, 88f));
         Image(pause, "ui/button_pause");
-        pause.AddComponent<Button>().OnClick.Add(_manager.OnPaused);
+        var button = pause.AddComponent<Button>();
+        button.OnClick.Add(_manager.OnPaused);
+        button.IsPauseButton = true;
+        button.LeavesArrowsToPlay = true;
         pause.SetActive(false);
         _manager.btnPause = pause;
     }
@@ -110,7 +117,8 @@ internal sealed partial class LevelSceneBuilder
     {
         var popup = PopupShell.Create("PausePanel", PanelSize(3), "Paused", root);
         var board = popup.Board!;
-        PanelButton(board, 0, "Resume", "ui/button_go", _manager.PouseResumeLevel);
+        // P, like the pause button behind, resumes.
+        PanelButton(board, 0, "Resume", "ui/button_go", _manager.PouseResumeLevel).IsPauseButton = true;
         PanelButton(board, 1, "Restart", "ui/button_orange", restart.RestartLevel);
         PanelButton(board, 2, "Exit", "ui/button_red", _manager.ExitScene);
         CloseButton.Create(board, _manager.PouseResumeLevel);
@@ -133,7 +141,7 @@ internal sealed partial class LevelSceneBuilder
 
     private static Vector2 PanelSize(int buttons) => new(440f, 180f + 130f * buttons);
 
-    private static void PanelButton(Transform board, int row, string text, string art, Action action) =>
+    private static Button PanelButton(Transform board, int row, string text, string art, Action action) =>
         BigButton.Create(board, text, text, art, action, new Vector2(0.5f, 0f), new Vector2(0f, PanelFrame.ContentTop + 130f * row));
 
     /// <summary>"DotCoin" rides with the camera at the level coin counter, so flying coins head for the counter on screen.</summary>
