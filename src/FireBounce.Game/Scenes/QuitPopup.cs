@@ -22,7 +22,9 @@ public static class QuitPopup
         popup.OnClosed.Add(close.Close);
         var board = popup.Board!;
         Answer(board, "Yes", -AnswerSpread, "ui/button_red", close.CloseAplication);
-        Answer(board, "No", AnswerSpread, "ui/button_go", popup.Close).IsBackButton = true;
+        // The focus starts on the safe answer.
+        var no = Answer(board, "No", AnswerSpread, "ui/button_go", popup.Close);
+        (no.IsBackButton, no.IsDefault) = (true, true);
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }

@@ -117,8 +117,9 @@ internal sealed partial class LevelSceneBuilder
     {
         var popup = PopupShell.Create("PausePanel", PanelSize(3), "Paused", root);
         var board = popup.Board!;
-        // P, like the pause button behind, resumes.
-        PanelButton(board, 0, "Resume", "ui/button_go", _manager.PouseResumeLevel).IsPauseButton = true;
+        // P, like the pause button behind, resumes; so does Enter, and the focus starts there.
+        var resume = PanelButton(board, 0, "Resume", "ui/button_go", _manager.PouseResumeLevel);
+        (resume.IsPauseButton, resume.IsDefault) = (true, true);
         PanelButton(board, 1, "Restart", "ui/button_orange", restart.RestartLevel);
         PanelButton(board, 2, "Exit", "ui/button_red", _manager.ExitScene);
         CloseButton.Create(board, _manager.PouseResumeLevel);
