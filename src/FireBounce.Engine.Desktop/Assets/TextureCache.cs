@@ -16,9 +16,10 @@ public sealed class TextureCache : IDisposable
 {
     private const float SvgUnitsPerWorldUnit = 100f;
 
-    // A few milliseconds at most: art made ahead reaches the GPU without one long frame.
-    private const long UploadBytesPerFrame = 512 << 10;
-    private const int UploadsPerFrame = 8;
+    // An upload costs mostly the wait for the frame still being drawn, once per frame that uploads
+    // (measured under a software renderer): art made ahead goes up in one or two frames, not ten.
+    private const long UploadBytesPerFrame = 8 << 20;
+    private const int UploadsPerFrame = 64;
 
     private readonly Func<GraphicsDevice> _device;
     private readonly ArtLibrary _library;
