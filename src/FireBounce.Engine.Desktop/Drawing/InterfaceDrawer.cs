@@ -39,7 +39,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
                     DrawImage(image, area, pressed);
                     break;
                 case Label label:
-                    DrawLabel(label, area, rect.Transform.LossyScale.Y * box.Scale);
+                    DrawLabel(label, area, box.Scale, rect.Transform.LossyScale.Y);
                     break;
             }
         }
@@ -64,12 +64,17 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
         SpriteQuads.DrawUpright(_shapes, info, mapping, mapping.ToWindow(shape.Content), color);
     }
 
-    private void DrawLabel(Label label, Rectangle area, float scale)
+    /// <summary>
+    /// A label still growing into view (or shrinking out) draws its full-size glyphs scaled down,
+    /// since a new font size every frame would rasterise every glyph again every frame.
+    /// </summary>
+    private void DrawLabel(Label label, Rectangle area, float boxScale, float growth)
     {
-        if (label.Text.Length == 0 || fonts.GetFont(label.FontSize * scale) is not { } font)
+        float shrink = Math.Clamp(growth, 0f, 1f);
+        if (label.Text.Length == 0 || fonts.GetFont(label.FontSize * boxScale * Math.Max(growth, 1f)) is not { } font)
             return;
         var text = _texts.Of(font, label.Text);
-        var size = text.Size;
+        var size = text.Size * shrink;
         float x = label.Alignment switch
         {
             TextAlignment.Left => area.Left,
@@ -77,8 +82,8 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
             _ => area.Center.X - size.X / 2f,
         };
         var position = new Vector2(x, area.Center.Y - size.Y / 2f);
-        OutlinedText.Draw(_shapes, text, position, label.Color.Premultiplied(),
-            label.OutlineColor.Premultiplied(), label.OutlineWidth * scale);
+        OutlinedText.Draw(_shapes, text, position, shrink, label.Color.Premultiplied(),
+            label.OutlineColor.Premultiplied(), label.OutlineWidth * boxScale * growth);
     }
 
     private static RasterImage White() => new(1, 1, [byte.MaxValue, byte.MaxValue, byte.MaxValue, byte.MaxValue], 1f, 1f);
