@@ -31,6 +31,7 @@ public sealed class TextureCache : IDisposable
     // The atlas of the scale before a resize, drawn until every asset is made again at the new one.
     private SpriteAtlas? _previousAtlas;
     private int _jobsOut;
+    private bool _receivedBefore;
     private float _pixelsPerSvgUnit;
 
     /// <summary>The device is asked for only when art is uploaded, so the cache can start making art before the window opens.</summary>
@@ -101,12 +102,14 @@ public sealed class TextureCache : IDisposable
     /// <summary>
     /// Uploads art that the workers have finished, a bounded amount per call, and swaps rescaled
     /// sprites in. Call it once a frame, after <see cref="SetScale"/> and before anything of this
-    /// cache is drawn.
+    /// cache is drawn. The first call uploads nothing: the first frame takes only the art it draws,
+    /// so it is on screen sooner.
     /// </summary>
     public void ReceiveReady()
     {
-        if (_jobsOut == 0)
+        if (!_receivedBefore || _jobsOut == 0)
         {
+            _receivedBefore = true;
             return;
         }
 
