@@ -2,6 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Shell;
+using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Scenes;
@@ -19,7 +20,7 @@ public static class LevelChooserScene
         var canvas = scene.Add(Canvas("Canvas"));
         var loader = canvas.AddComponent<SceneLoader>();
         var top = new Vector2(0.5f, 0f);
-        Text(Element("Heading", canvas.Transform, top, top, new Vector2(0f, 150f), new Vector2(520f, 100f)), "Choose a level", 60f, "#FFC93C", outlineWidth: 6f);
+        Text(Element("Heading", canvas.Transform, top, top, new Vector2(0f, 150f), new Vector2(520f, 100f)), TextIds.ChooseLevel, 54f, "#FFC93C", outlineWidth: 6f);
         for (int level = 1; level <= LevelCount; level++)
         {
             int number = level;
@@ -27,7 +28,7 @@ public static class LevelChooserScene
             Image(button, GameController.CompleteLevel(level) ? "ui/button_blue" : "ui/button_go");
             button.AddComponent<Engine.UI.Button>().OnClick.Add(() => loader.PlayLevel(number));
             Text(Element("Label", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(280f, 90f)),
-                $"Level {level}", 46f, "#FFFFFF", outlineWidth: 4f);
+                TextIds.LevelNumber, 46f, "#FFFFFF", outlineWidth: 4f, number: level);
         }
         var back = Element("Back", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(300f, 110f));
         Image(back, "ui/button_orange");
@@ -35,6 +36,6 @@ public static class LevelChooserScene
         backButton.OnClick.Add(loader.OpenTitle);
         backButton.IsBackButton = true;
         Text(Element("Label", back.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(280f, 90f)),
-            "Back", 46f, "#FFFFFF", outlineWidth: 4f);
+            TextIds.Back, 46f, "#FFFFFF", outlineWidth: 4f);
     }
 }

@@ -5,6 +5,7 @@ using FireBounce.Game.Level.Content;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes.Level;
 using FireBounce.Game.Shell;
+using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Scenes;
@@ -42,12 +43,12 @@ public static class LevelScene
         var board = Element("Board", canvas.Transform, centre, centre, Vector2.Zero, new Vector2(480f, 560f));
         Image(board, "ui/panel_big");
         Text(Element("Title", board.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(440f, 70f)),
-            "This level cannot be played", 34f, "#2B1B2E");
+            TextIds.LevelBroken, 34f, "#2B1B2E");
         Text(Element("Reason", board.Transform, centre, centre, new Vector2(0f, -10f), new Vector2(440f, 300f)),
             Wrap(message, 34), 22f, "#2B1B2E");
         var back = Element("Back", board.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 110f));
         Image(back, "ui/button_go");
-        Text(Element("Label", back.Transform, centre, centre, Vector2.Zero, new Vector2(280f, 90f)), "Back", 44f, "#FFFFFF", outlineWidth: 4f);
+        Text(Element("Label", back.Transform, centre, centre, Vector2.Zero, new Vector2(280f, 90f)), TextIds.Back, 44f, "#FFFFFF", outlineWidth: 4f);
         back.AddComponent<Engine.UI.Button>().OnClick.Add(board.AddComponent<SceneLoader>().OpenLevels);
     }
 

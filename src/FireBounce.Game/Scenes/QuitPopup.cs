@@ -2,6 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Meta;
+using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Scenes;
@@ -23,16 +24,16 @@ public static class QuitPopup
         Image(board, "ui/panel_big");
         popup.AddComponent<PopupGrowth>().Board = board.Transform;
         Text(Element("Question", board.Transform, Top, Top, new Vector2(0f, 44f), new Vector2(400f, 90f)),
-            "Quit FireBounce?", 46f, "#2B1B2E");
-        Answer(board.Transform, "Yes", -100f, "ui/button_red", close.CloseAplication);
-        Answer(board.Transform, "No", 100f, "ui/button_go", close.Close).IsBackButton = true;
+            TextIds.QuitQuestion, 46f, "#2B1B2E");
+        Answer(board.Transform, "Yes", TextIds.Yes, -100f, "ui/button_red", close.CloseAplication);
+        Answer(board.Transform, "No", TextIds.No, 100f, "ui/button_go", close.Close).IsBackButton = true;
         popup.SetActive(false);
         return popup;
     }
 
-    private static Button Answer(Transform board, string text, float x, string art, Action action)
+    private static Button Answer(Transform board, string name, TextId text, float x, string art, Action action)
     {
-        var element = Element(text, board, Top, Top, new Vector2(x, 160f), new Vector2(180f, 100f));
+        var element = Element(name, board, Top, Top, new Vector2(x, 160f), new Vector2(180f, 100f));
         Image(element, art);
         var button = element.AddComponent<Button>();
         button.OnClick.Add(action);

@@ -5,6 +5,7 @@ using FireBounce.Game.Level;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Shell;
+using FireBounce.Game.Shell.Localisation;
 using FireBounce.Game.Title;
 using static FireBounce.Game.Scenes.SceneKit;
 
@@ -116,7 +117,7 @@ public static class TitleScene
         Image(play, "ui/button_go");
         play.AddComponent<Engine.UI.Button>().OnClick.Add(canvas.AddComponent<SceneLoader>().OpenLevels);
         Text(Element("Label", play.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(280f, 90f)),
-            "PLAY", 56f, "#FFFFFF", outlineWidth: 5f);
+            TextIds.Play, 56f, "#FFFFFF", outlineWidth: 5f);
         return canvas;
     }
 }

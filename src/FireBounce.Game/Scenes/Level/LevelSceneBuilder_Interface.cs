@@ -5,6 +5,7 @@ using FireBounce.Engine.UI;
 using FireBounce.Game.Level.Carriers;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.LevelUi.Screens;
+using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Scenes.Level;
@@ -31,13 +32,13 @@ internal sealed partial class LevelSceneBuilder
         Steering(root);
         Counters(root);
         PauseButton(root);
-        _manager.guiPause = Panel(root, "PausePanel", "Paused",
-            ("Resume", "ui/button_go", _manager.PouseResumeLevel), ("Restart", "ui/button_orange", restart.RestartLevel),
-            ("Exit", "ui/button_red", _manager.ExitScene));
-        _manager.WinnerPopup = Panel(root, "WinnerPopup", "Level complete!",
-            ("Play again", "ui/button_go", restart.RestartLevel), ("Exit", "ui/button_red", _manager.ExitScene));
-        _manager.losePopup = Panel(root, "LosePopup", "Oh no, he fell!",
-            ("Try again", "ui/button_go", restart.RestartLevel), ("Exit", "ui/button_red", _manager.ExitScene));
+        _manager.guiPause = Panel(root, "PausePanel", TextIds.Paused,
+            (TextIds.Resume, "ui/button_go", _manager.PouseResumeLevel), (TextIds.Restart, "ui/button_orange", restart.RestartLevel),
+            (TextIds.Exit, "ui/button_red", _manager.ExitScene));
+        _manager.WinnerPopup = Panel(root, "WinnerPopup", TextIds.LevelComplete,
+            (TextIds.PlayAgain, "ui/button_go", restart.RestartLevel), (TextIds.Exit, "ui/button_red", _manager.ExitScene));
+        _manager.losePopup = Panel(root, "LosePopup", TextIds.HeFell,
+            (TextIds.TryAgain, "ui/button_go", restart.RestartLevel), (TextIds.Exit, "ui/button_red", _manager.ExitScene));
         PlaceDotCoin();
     }
 
@@ -48,7 +49,7 @@ internal sealed partial class LevelSceneBuilder
         Image(screen, "").Color = ColorRgba.Transparent;
         screen.AddComponent<Button>().OnClick.Add(_manager.StartFireMan);
         var hint = Element("TapHint", screen.Transform, Centre, Centre, new Vector2(0f, 40f), new Vector2(480f, 80f));
-        Text(hint, "Tap to start!", 54f, "#FFD23F", outlineWidth: 6f);
+        Text(hint, TextIds.TapToStart, 54f, "#FFD23F", outlineWidth: 6f);
         var hand = Element("Hand", screen.Transform, Centre, Centre, new Vector2(0f, 130f), new Vector2(96f, 96f));
         Image(hand, "ui/hand_tap");
         hand.AddComponent<Engine.Animation.Animator>().AddState("Tap", new Engine.Animation.TweenClip(1f, loop: true)
@@ -78,19 +79,19 @@ internal sealed partial class LevelSceneBuilder
     /// <summary>Each counter says what it counts: a caption, and an icon of its own.</summary>
     private void Counters(Transform root)
     {
-        var (levelCoins, levelCount) = CoinPanel(root, "LevelCoins", TopLeft, new Vector2(124f, 24f), "ui/coin", "Collected");
+        var (levelCoins, levelCount) = CoinPanel(root, "LevelCoins", TopLeft, new Vector2(124f, 24f), "ui/coin", TextIds.Collected);
         levelCoins.AddComponent<CoinLevel>().textCoins = levelCount;
-        var (total, totalCount) = CoinPanel(root, "TotalCoins", TopRight, new Vector2(-16f, 24f), "ui/coin_stack", "Bank");
+        var (total, totalCount) = CoinPanel(root, "TotalCoins", TopRight, new Vector2(-16f, 24f), "ui/coin_stack", TextIds.Bank);
         total.AddComponent<Coins>().textCoins = totalCount;
 
         var stats = Element("Stats", root, TopRight, TopRight, new Vector2(-16f, 104f), new Vector2(264f, 52f));
         var statsPlayer = stats.AddComponent<StatsPlayer>();
-        statsPlayer.BlanketText = Stat(stats.Transform, "Trampoline", "ui/icon_trampoline", "Width", 0f);
-        statsPlayer.SpeedText = Stat(stats.Transform, "Speed", "ui/icon_speed", "Speed", 136f);
+        statsPlayer.BlanketText = Stat(stats.Transform, "Trampoline", "ui/icon_trampoline", TextIds.Width, 0f);
+        statsPlayer.SpeedText = Stat(stats.Transform, "Speed", "ui/icon_speed", TextIds.Speed, 136f);
     }
 
     /// <summary>A counter panel: its icon, then a short caption over the right-aligned count; returns the panel and the count.</summary>
-    private static (GameObject Panel, Label Count) CoinPanel(Transform root, string name, Vector2 corner, Vector2 offset, string icon, string caption)
+    private static (GameObject Panel, Label Count) CoinPanel(Transform root, string name, Vector2 corner, Vector2 offset, string icon, TextId caption)
     {
         var panel = Element(name, root, corner, corner, offset, CoinPanelSize);
         Image(panel, "ui/panel");
@@ -101,7 +102,7 @@ internal sealed partial class LevelSceneBuilder
         return (panel, Text(count, "0", 36f, Ink, TextAlignment.Right));
     }
 
-    private static Label Stat(Transform parent, string name, string icon, string caption, float x)
+    private static Label Stat(Transform parent, string name, string icon, TextId caption, float x)
     {
         var stat = Element(name, parent, TopLeft, TopLeft, new Vector2(x, 0f), new Vector2(128f, 52f));
         Image(Element("Icon", stat.Transform, MiddleLeft, MiddleLeft, Vector2.Zero, new Vector2(44f, 44f)), icon);
@@ -121,7 +122,7 @@ internal sealed partial class LevelSceneBuilder
     }
 
     /// <summary>A dimmed full-screen panel with a title and a column of buttons; hidden until the level shows it.</summary>
-    private static GameObject Panel(Transform root, string name, string title, params (string Text, string Art, Action Action)[] buttons)
+    private static GameObject Panel(Transform root, string name, TextId title, params (TextId Text, string Art, Action Action)[] buttons)
     {
         var panel = Element(name, root, Centre, Centre, Vector2.Zero, new Vector2(540f, 960f));
         panel.GetComponent<UiRect>()!.Stretch = true;
@@ -133,7 +134,7 @@ internal sealed partial class LevelSceneBuilder
         for (int i = 0; i < buttons.Length; i++)
         {
             var (text, art, action) = buttons[i];
-            var button = Element(text, board.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 150f + 130f * i), new Vector2(300f, 110f));
+            var button = Element(text.English, board.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 150f + 130f * i), new Vector2(300f, 110f));
             Image(button, art);
             button.AddComponent<Button>().OnClick.Add(action);
             Text(Element("Label", button.Transform, Centre, Centre, new Vector2(0f, -4f), new Vector2(280f, 90f)), text, 44f, White, outlineWidth: 4f);
