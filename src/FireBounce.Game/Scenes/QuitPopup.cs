@@ -24,7 +24,7 @@ public static class QuitPopup
         Image(board, "ui/panel_big");
         popup.AddComponent<PopupGrowth>().Board = board.Transform;
         Text(Element("Question", board.Transform, Top, Top, new Vector2(0f, 44f), new Vector2(400f, 90f)),
-            TextIds.QuitQuestion, 46f, "#2B1B2E");
+            TextIds.QuitQuestion, 42f, "#2B1B2E");
         Answer(board.Transform, "Yes", TextIds.Yes, -100f, "ui/button_red", close.CloseAplication);
         Answer(board.Transform, "No", TextIds.No, 100f, "ui/button_go", close.Close).IsBackButton = true;
         popup.SetActive(false);

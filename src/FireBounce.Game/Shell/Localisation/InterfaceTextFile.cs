@@ -70,8 +70,9 @@ public static class InterfaceTextFile
             string key = Name(entry, fileName, "");
             if (!known.TryGetValue(key, out var id))
                 throw new TextFileException(fileName, Quoted(key), "is not a text the game shows");
-            if (!texts.TryAdd(key, Translations(entry.Value, id, fileName)))
+            if (texts.ContainsKey(key))
                 throw new TextFileException(fileName, Quoted(key), "appears twice");
+            texts[key] = Translations(entry.Value, id, fileName);
         }
         foreach (var id in TextIds.All.Where(id => !texts.ContainsKey(id.Key)))
             throw new TextFileException(fileName, Quoted(id.Key), "is missing");

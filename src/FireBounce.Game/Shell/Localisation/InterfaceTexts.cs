@@ -18,14 +18,15 @@ public sealed class InterfaceTexts
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "content", "text", ShippedFileName);
 
     /// <summary>
-    /// The shipped file's texts. A broken file is logged with what is wrong and leaves the English
-    /// texts in every language: the game stays playable, and every screen still says something.
+    /// The texts of the file at <paramref name="path"/>. A broken file is logged with what is wrong
+    /// and leaves the English texts in every language: the game stays playable, and every screen
+    /// still says something.
     /// </summary>
-    public static InterfaceTexts LoadShipped(DebugLog log)
+    public static InterfaceTexts LoadOrEnglish(string path, DebugLog log)
     {
         try
         {
-            return InterfaceTextFile.Load(ShippedPath);
+            return InterfaceTextFile.Load(path);
         }
         catch (TextFileException exception)
         {

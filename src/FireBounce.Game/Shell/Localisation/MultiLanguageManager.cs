@@ -16,7 +16,7 @@ public static class MultiLanguageManager
     }
 
     /// <summary>The interface texts of the text file, loaded on first use; a broken file leaves English everywhere.</summary>
-    public static InterfaceTexts Texts => State.Texts ??= InterfaceTexts.LoadShipped(EngineContext.Current.Log);
+    public static InterfaceTexts Texts => State.Texts ??= InterfaceTexts.LoadOrEnglish(InterfaceTexts.ShippedPath, EngineContext.Current.Log);
 
     private static LocalisationState State
     {
