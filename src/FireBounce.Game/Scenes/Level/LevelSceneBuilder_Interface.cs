@@ -137,7 +137,7 @@ internal sealed partial class LevelSceneBuilder
             var button = Element(text.English, board.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 150f + 130f * i), new Vector2(300f, 110f));
             Image(button, art);
             button.AddComponent<Button>().OnClick.Add(action);
-            Text(Element("Label", button.Transform, Centre, Centre, new Vector2(0f, -4f), new Vector2(280f, 90f)), text, 44f, White, outlineWidth: 4f);
+            Text(Element("Label", button.Transform, Centre, Centre, new Vector2(0f, -4f), new Vector2(280f, 90f)), text, 40f, White, outlineWidth: 4f);
         }
         panel.SetActive(false);
         return panel;
