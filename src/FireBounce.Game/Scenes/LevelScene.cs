@@ -43,7 +43,7 @@ public static class LevelScene
         var board = Element("Board", canvas.Transform, centre, centre, Vector2.Zero, new Vector2(480f, 560f));
         Image(board, "ui/panel_big");
         Text(Element("Title", board.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(440f, 70f)),
-            TextIds.LevelBroken, 34f, "#2B1B2E");
+            TextIds.LevelBroken, 32f, "#2B1B2E");
         Text(Element("Reason", board.Transform, centre, centre, new Vector2(0f, -10f), new Vector2(440f, 300f)),
             Wrap(message, 34), 22f, "#2B1B2E");
         var back = Element("Back", board.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 110f));
