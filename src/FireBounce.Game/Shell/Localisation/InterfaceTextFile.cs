@@ -30,7 +30,7 @@ public static class InterfaceTextFile
         {
             throw new TextFileException(path, "", "does not exist", exception);
         }
-        catch (Exception exception) when (exception is RefusedFileException)
+        catch (RefusedFileException exception)
         {
             throw new TextFileException(path, "", exception.Message, exception);
         }
