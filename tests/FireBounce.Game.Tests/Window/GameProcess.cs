@@ -71,12 +71,15 @@ public sealed class GameProcess : IDisposable
         return new GameProcess(Process.Start(start)!);
     }
 
-    public Outcome WaitForExit()
+    public Outcome WaitForExit() => WaitForExit(TimeSpan.FromSeconds(120));
+
+    /// <summary>Waits for the game to quit by itself; one that does not is killed and reported.</summary>
+    public Outcome WaitForExit(TimeSpan limit)
     {
-        if (!_process.WaitForExit(TimeSpan.FromSeconds(120)))
+        if (!_process.WaitForExit(limit))
         {
             _process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not quit within two minutes: {_output.Result}{_errors.Result}");
+            throw new TimeoutException($"The game did not quit within {limit.TotalSeconds} seconds: {_output.Result}{_errors.Result}");
         }
         return new Outcome(_process.ExitCode, _output.Result, _errors.Result);
     }

@@ -1,0 +1,114 @@
+using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
+
+namespace FireBounce.Game.Tests.Window;
+
+/// <summary>
+/// Every screen the shell has, in each of the twelve languages, walked with the keyboard alone in the
+/// real window: each text is drawn with the installed fonts and must fit its box and have its glyphs.
+/// </summary>
+[Collection(WindowTestsCollection.Name)]
+public sealed class EveryLanguageWindowTests
+{
+    // A locale for each of the game's languages; the game follows it when no language is stored.
+    private static readonly string[] Locales =
+    [
+        "en_US.UTF-8", "es_ES.UTF-8", "fr_FR.UTF-8", "de_DE.UTF-8", "it_IT.UTF-8", "ja_JP.UTF-8",
+        "ko_KR.UTF-8", "pt_BR.UTF-8", "ru_RU.UTF-8", "tr_TR.UTF-8", "zh_CN.UTF-8", "zh_TW.UTF-8",
+    ];
+
+    // Each game gets a virtual screen of its own, a few at a time: one after another they would take minutes.
+    private const int GamesAtOnce = 6;
+
+    /// <summary>One screen of the walk: the keys that lead to it from the one before, and how long it is left on show.</summary>
+    public sealed record Screen(string Name, string[] Keys, double ShownSeconds);
+
+    // A screen that lands on main is one more row, placed where the keys reach it.
+    public static readonly Screen[] Walk =
+    [
+        new("the title", [], 0.6),
+        new("the quit popup", ["Escape"], 0.7),
+        new("the title, the popup closed by Back", ["Escape"], 0.4),
+        new("the level chooser", ["Return"], 0.8),
+        new("the loading screen, the intro and the level's start screen", ["Return", "Return"], 3.5),
+        new("the HUD in play", ["Return"], 0.6),
+        new("the pause panel", ["Escape"], 0.7),
+        new("the HUD, resumed with Enter", ["Return"], 0.5),
+        new("the pause panel again", ["Escape"], 0.7),
+        new("the level chooser, left from the pause panel", ["Down", "Down", "Down", "Return"], 1.0),
+        new("the title, back from the chooser", ["Escape"], 0.8),
+        new("the quit popup again", ["Escape"], 0.7),
+        new("the quit, answered Yes", ["Left", "Left", "Return"], 0),
+    ];
+
+    private static readonly TimeSpan BetweenKeys = TimeSpan.FromSeconds(0.25);
+    private static readonly TimeSpan QuitWithin = TimeSpan.FromSeconds(15);
+    private static readonly Regex Problem = new("^.*(does not fit its box|No font has a glyph).*$", RegexOptions.Multiline);
+
+    [Fact]
+    public void Every_screen_in_every_language_fits_its_texts_and_has_their_glyphs_and_the_keys_alone_walk_it_to_the_quit()
+    {
+        var failures = new ConcurrentBag<string>();
+
+        Parallel.ForEach(Locales, new ParallelOptions { MaxDegreeOfParallelism = GamesAtOnce }, locale =>
+        {
+            foreach (string failure in WalkIn(locale))
+                failures.Add($"{locale}: {failure}");
+        });
+
+        Assert.True(failures.IsEmpty, string.Join('\n', failures.Order()));
+    }
+
+    private static IEnumerable<string> WalkIn(string locale)
+    {
+        using var screen = new VirtualScreen();
+        if (screen.Problem is not null)
+            return [screen.Problem];
+        string dataDir = Directory.CreateTempSubdirectory("firebounce-languages-").FullName;
+        try
+        {
+            string? ending = Ending(() => Play(screen.Display, locale, dataDir));
+            string log = File.ReadAllText(Path.Combine(dataDir, "firebounce.log"));
+            var problems = Problem.Matches(log).Select(match => match.Value.Trim()).Distinct().ToList();
+            if (ending is not null)
+                problems.Add(ending);
+            return problems;
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    /// <summary>Why the walk did not end in the quit, or null when it did.</summary>
+    private static string? Ending(Func<GameProcess.Outcome> play)
+    {
+        try
+        {
+            var run = play();
+            return run.ExitCode == 0 ? null : $"the game failed with exit code {run.ExitCode}: {run.Errors}";
+        }
+        catch (TimeoutException ex)
+        {
+            return $"the keys did not lead to the quit: {ex.Message}";
+        }
+    }
+
+    private static GameProcess.Outcome Play(string display, string locale, string dataDir)
+    {
+        var environment = new Dictionary<string, string> { ["LC_ALL"] = locale, ["LANG"] = locale };
+        using var game = GameProcess.Start(display, null, environment, "--data-dir", dataDir);
+        var player = new VirtualPlayer(display);
+        player.WaitForWindow(settle: TimeSpan.FromSeconds(1));
+        foreach (var shown in Walk)
+        {
+            foreach (string key in shown.Keys)
+            {
+                player.Key(key);
+                Thread.Sleep(BetweenKeys);
+            }
+            Thread.Sleep(TimeSpan.FromSeconds(shown.ShownSeconds));
+        }
+        return game.WaitForExit(QuitWithin);
+    }
+}
