@@ -42,26 +42,26 @@ internal sealed class LabelFits(GameFonts fonts, TextLayouts texts)
         float asked = label.FontSize * scale;
         float smallest = label.ShrinkToFit ? MathF.Min(asked, label.MinimumFontSize * scale) : asked;
         float size = asked;
-        var layout = Lay(label, size, area);
-        if (layout is not null && !Fits(layout, area) && label.ShrinkToFit)
-            (size, layout) = LargestFitting(label, smallest, asked, area);
+        var layout = Lay(label, size, area, out bool brokeAWord);
+        if (layout is not null && !Fits(layout, area, brokeAWord) && label.ShrinkToFit)
+            (size, layout, brokeAWord) = LargestFitting(label, smallest, asked, area);
         fit.Layout = layout;
         fit.SizeRatio = asked > 0f ? size / asked : 1f;
-        fit.Overflows = layout is not null && !Fits(layout, area);
+        fit.Overflows = layout is not null && !Fits(layout, area, brokeAWord);
     }
 
     /// <summary>The largest whole pixel size from the smallest up to the asked one that fits, or the smallest when none does.</summary>
-    private (float Size, TextLayout? Layout) LargestFitting(Label label, float smallest, float asked, Point area)
+    private (float Size, TextLayout? Layout, bool BrokeAWord) LargestFitting(Label label, float smallest, float asked, Point area)
     {
         int low = (int)MathF.Ceiling(smallest), high = (int)MathF.Floor(asked);
-        (float Size, TextLayout? Layout) best = (smallest, null);
+        (float Size, TextLayout? Layout, bool BrokeAWord) best = (smallest, null, false);
         while (low <= high)
         {
             int middle = (low + high) / 2;
-            var layout = Lay(label, middle, area);
-            if (layout is not null && Fits(layout, area))
+            var layout = Lay(label, middle, area, out bool brokeAWord);
+            if (layout is not null && Fits(layout, area, brokeAWord))
             {
-                best = (middle, layout);
+                best = (middle, layout, false);
                 low = middle + 1;
             }
             else
@@ -69,21 +69,26 @@ internal sealed class LabelFits(GameFonts fonts, TextLayouts texts)
                 high = middle - 1;
             }
         }
-        return best.Layout is null ? (smallest, Lay(label, smallest, area)) : best;
+        if (best.Layout is not null)
+            return best;
+        var smallestLayout = Lay(label, smallest, area, out bool brokeAtSmallest);
+        return (smallest, smallestLayout, brokeAtSmallest);
     }
 
-    private TextLayout? Lay(Label label, float size, Point area)
+    private TextLayout? Lay(Label label, float size, Point area, out bool brokeAWord)
     {
+        brokeAWord = false;
         if (fonts.GetFont(size) is not { } font)
             return null;
         if (!label.Wrap)
             return texts.Of(font, label.Text);
-        var lines = LineBreaker.Break(label.Text, line => font.MeasureString(line).X, area.X + Tolerance);
+        var lines = LineBreaker.Break(label.Text, line => font.MeasureString(line).X, area.X + Tolerance, out brokeAWord);
         return lines.Count == 1 ? texts.Of(font, lines[0]) : texts.Compose(font, lines, label.Alignment);
     }
 
-    private static bool Fits(TextLayout layout, Point area) =>
-        layout.Size.X <= area.X + Tolerance && layout.Size.Y <= area.Y + Tolerance;
+    // A word broken in two reads as two words: the font shrinks first, and at the smallest size it counts as not fitting.
+    private static bool Fits(TextLayout layout, Point area, bool brokeAWord) =>
+        !brokeAWord && layout.Size.X <= area.X + Tolerance && layout.Size.Y <= area.Y + Tolerance;
 
     private string MissingCharacters(string text)
     {

@@ -11,16 +11,19 @@ internal static class LineBreaker
 {
     private const string ClosingPunctuation = "、。，．！？：；）」』】〕〉》ー々ぁぃぅぇぉっゃゅょァィゥェォッャュョ!?.,:;)%";
 
-    public static List<string> Break(string text, Func<string, float> widthOf, float maxWidth)
+    /// <param name="brokeAWord">Whether a word had to be broken inside, which a smaller font might avoid.</param>
+    public static List<string> Break(string text, Func<string, float> widthOf, float maxWidth, out bool brokeAWord)
     {
         var lines = new List<string>();
+        brokeAWord = false;
         foreach (string paragraph in text.Split('\n'))
-            BreakParagraph(paragraph, widthOf, maxWidth, lines);
+            brokeAWord |= BreakParagraph(paragraph, widthOf, maxWidth, lines);
         return lines;
     }
 
-    private static void BreakParagraph(string paragraph, Func<string, float> widthOf, float maxWidth, List<string> lines)
+    private static bool BreakParagraph(string paragraph, Func<string, float> widthOf, float maxWidth, List<string> lines)
     {
+        bool brokeAWord = false;
         var line = new StringBuilder();
         foreach (string piece in Pieces(paragraph))
         {
@@ -33,9 +36,12 @@ internal static class LineBreaker
             if (line.Length > 0)
                 lines.Add(line.ToString().TrimEnd());
             line.Clear();
-            line.Append(widthOf(piece.TrimEnd()) <= maxWidth ? piece : SplitTooWide(piece, widthOf, maxWidth, lines));
+            bool tooWide = widthOf(piece.TrimEnd()) > maxWidth;
+            line.Append(tooWide ? SplitTooWide(piece, widthOf, maxWidth, lines) : piece);
+            brokeAWord |= tooWide;
         }
         lines.Add(line.ToString().TrimEnd());
+        return brokeAWord;
     }
 
     /// <summary>Puts whole lines of a word too wide for one, character by character; returns what is left.</summary>
