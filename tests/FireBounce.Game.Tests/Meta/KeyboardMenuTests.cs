@@ -1,6 +1,7 @@
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Input;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Level;
 using FireBounce.Game.Scenes;
 
 namespace FireBounce.Game.Tests.Meta;
@@ -40,6 +41,57 @@ public sealed class KeyboardMenuTests : IDisposable
         Press(InputKey.Next);
         Press(InputKey.Confirm);
         Assert.Equal(3, Scene);
+    }
+
+    [Fact]
+    public void With_keys_only_the_title_leads_into_a_level_that_starts_pauses_resumes_and_leaves_and_the_quit_popup_quits()
+    {
+        Press(InputKey.Confirm);
+        Press(InputKey.Confirm);
+        Assert.Equal("Level1", Focused);
+        Press(InputKey.Confirm);
+        WaitFor(() => Scene == 2 && Manager.guiStart is { ActiveInHierarchy: true }, "the level's start screen");
+
+        // In play the firefighter soon falls unless steered: the pauses follow at once.
+        _host.Tap(InputKey.Confirm);
+        Assert.True(Manager.startup);
+        Press(InputKey.Back);
+        Assert.Equal("PausePanel", TopmostPopup);
+        Assert.Equal(0f, _host.Context.Time.TimeScale);
+        _host.Tap(InputKey.Confirm);
+        Assert.Null(TopmostPopup);
+        Assert.Equal(1f, _host.Context.Time.TimeScale);
+
+        Press(InputKey.Back);
+        foreach (var key in (InputKey[])[InputKey.Down, InputKey.Down, InputKey.Down])
+            Press(key);
+        Assert.Equal("Exit", Focused);
+        Press(InputKey.Confirm);
+        Assert.Equal(1, Scene);
+        Press(InputKey.Back);
+        Assert.Equal(0, Scene);
+
+        Press(InputKey.Back);
+        Assert.Equal("QuitPopup", TopmostPopup);
+        Press(InputKey.Left);
+        Press(InputKey.Left);
+        Assert.Equal("Yes", Focused);
+        Press(InputKey.Confirm);
+        Assert.True(_host.Context.App.QuitRequested);
+    }
+
+    private GameManager Manager => _host.Context.Objects.FindFirst<GameManager>() ?? throw new InvalidOperationException("No level is loaded.");
+
+    private string? TopmostPopup => _host.Context.Objects.FindAll<Popup>().SingleOrDefault(p => p.GameObject.ActiveInHierarchy && !p.IsClosing)?.GameObject.Name;
+
+    // The intro and the loading screen play on their own; a key pressed before they end would be lost.
+    private void WaitFor(Func<bool> shown, string what)
+    {
+        for (float waited = 0f; !shown(); waited += 0.1f)
+        {
+            Assert.True(waited < 15f, $"{what} never showed.");
+            _host.RunSeconds(0.1f);
+        }
     }
 
     // Lets a scene switch settle before the next key.
