@@ -95,7 +95,7 @@ public sealed class EveryLanguageWindowTests
 
     private static GameProcess.Outcome Play(string display, string locale, string dataDir)
     {
-        var environment = new Dictionary<string, string> { ["LC_ALL"] = locale, ["LANG"] = locale };
+        var environment = new Dictionary<string, string> { ["LC_ALL"] = locale };
         using var game = GameProcess.Start(display, null, environment, "--data-dir", dataDir);
         var player = new VirtualPlayer(display);
         player.WaitForWindow(settle: TimeSpan.FromSeconds(1));

@@ -66,6 +66,8 @@ public sealed class GameProcess : IDisposable
         start.Environment["XDG_RUNTIME_DIR"] = Path.GetTempPath();
         // The tests' art cache stays out of the player's own cache folder.
         start.Environment["XDG_CACHE_HOME"] = TestCache;
+        // A machine's own locale is often C, a language the game has no texts for: every translated label would be blank.
+        start.Environment["LC_ALL"] = "en_US.UTF-8";
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
         return new GameProcess(Process.Start(start)!);
