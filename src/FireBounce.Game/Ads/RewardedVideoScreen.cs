@@ -1,7 +1,8 @@
-using System.Globalization;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Input;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Scenes;
+using FireBounce.Game.Shell.Localisation;
 
 namespace FireBounce.Game.Ads;
 
@@ -20,6 +21,7 @@ public sealed class RewardedVideoScreen : Component
     private float _elapsed;
     private bool _earned;
     private bool _closed;
+    private int _shownSeconds = -1;
 
     [Configured] public Label? countdown;
 
@@ -66,7 +68,11 @@ public sealed class RewardedVideoScreen : Component
     {
         if (countdown is null)
             return;
-        int left = (int)MathF.Ceiling(WatchSeconds - _elapsed);
-        countdown.Text = _earned ? "Reward earned!" : "Reward in " + left.ToString(CultureInfo.InvariantCulture);
+        // The earned text counts as second zero; a new text only when the figure changes.
+        int left = _earned ? 0 : Math.Max(1, (int)MathF.Ceiling(WatchSeconds - _elapsed));
+        if (left == _shownSeconds)
+            return;
+        _shownSeconds = left;
+        countdown.Text = _earned ? SceneKit.Translated(TextIds.RewardEarned) : SceneKit.Translated(TextIds.RewardIn, left);
     }
 }

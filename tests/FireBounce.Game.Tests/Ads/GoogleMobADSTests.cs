@@ -1,6 +1,8 @@
 using FireBounce.Engine.Core;
 using FireBounce.Game.Ads;
 using FireBounce.Game.LevelUi.Screens;
+using FireBounce.Game.Scenes;
+using FireBounce.Game.Shell.Localisation;
 
 namespace FireBounce.Game.Tests.Ads;
 
@@ -211,6 +213,29 @@ public sealed class GoogleMobADSTests
         }
 
         Assert.Equal([.. VideoTips.All.Select(t => t.Art), VideoTips.All[0].Art], tips);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.German, "Brandschutz-Tipp", "Belohnung in 5", "Belohnung in 1", "Belohnung erhalten!")]
+    [InlineData(SystemLanguage.Japanese, "防火のヒント", "あと5秒で報酬", "あと1秒で報酬", "報酬ゲット！")]
+    [InlineData(SystemLanguage.English, "Fire safety tip", "Reward in 5", "Reward in 1", "Reward earned!")]
+    public void The_video_screen_speaks_the_language_in_use_and_counts_down_in_it(
+        SystemLanguage language, string heading, string atStart, string atLastSecond, string atEnd)
+    {
+        using var rig = AdsRig.Start();
+        MultiLanguageManager.SetLanguage((int)language);
+        rig.FinishLoads();
+        rig.Ads.showRewardedVideo();
+        rig.Host.RunFrame();
+        string Shown(string name) => rig.Video!.GameObject.GetComponentsInChildren<Engine.UI.Label>().Single(l => l.GameObject.Name == name).Text;
+
+        Assert.Equal(heading, Shown("Heading"));
+        Assert.Equal(SceneKit.Translated(VideoTips.All[0].Text), Shown("Tip"));
+        Assert.Equal(atStart, Shown("Countdown"));
+        rig.Host.RunSeconds(RewardedVideoScreen.WatchSeconds - 0.5f);
+        Assert.Equal(atLastSecond, Shown("Countdown"));
+        rig.Host.RunSeconds(0.6f);
+        Assert.Equal(atEnd, Shown("Countdown"));
     }
 
     private static (Action Show, Func<bool> Loaded) Placement(GoogleMobADS ads, string placement) => placement switch

@@ -31,6 +31,13 @@ public static class TextIds
     public static readonly TextId HeFell = new("lose.title", "Oh no, he fell!");
     public static readonly TextId TryAgain = new("lose.try_again", "Try again");
 
+    public static readonly TextId VideoHeading = new("video.heading", "Fire safety tip");
+    public static readonly TextId TipStairs = new("video.tip_stairs", "In a fire, take the stairs,\nnever the lift.");
+    public static readonly TextId TipCrawl = new("video.tip_crawl", "Stay low under smoke:\nthe air is cleaner near the floor.");
+    public static readonly TextId TipAlarm = new("video.tip_alarm", "Test your smoke alarm\nevery month.");
+    public static readonly TextId RewardIn = new("video.reward_in", "Reward in {0}");
+    public static readonly TextId RewardEarned = new("video.reward_earned", "Reward earned!");
+
     public static readonly TextId LevelBroken = new("error.level_broken", "This level cannot be played");
     public static readonly TextId SaveFailed = new("save.failed", "Your progress could not be saved.\nIs the disk full or the data folder read-only?");
 
