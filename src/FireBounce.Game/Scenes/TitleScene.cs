@@ -6,11 +6,11 @@ using FireBounce.Game.Ads;
 using FireBounce.Game.Level;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
-using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Scenes.Interface;
+using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Shell;
-using FireBounce.Game.Shell.Settings;
 using FireBounce.Game.Shell.Localisation;
+using FireBounce.Game.Shell.Settings;
 using FireBounce.Game.Title;
 using static FireBounce.Game.Scenes.SceneKit;
 

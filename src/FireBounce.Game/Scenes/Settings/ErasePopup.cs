@@ -15,8 +15,8 @@ public static class ErasePopup
     public const string ScreenName = "EraseProgress";
 
     private static readonly Vector2 Top = new(0.5f, 0f);
-    private static readonly Vector2 BoardSize = new(440f, 300f), AnswerSize = new(180f, 100f);
-    private const float AnswerTop = 160f, AnswerSpread = 100f, AnswerLabelSize = 44f;
+    private static readonly Vector2 BoardSize = new(440f, 330f), AnswerSize = new(180f, 100f);
+    private const float AnswerTop = 190f, AnswerSpread = 100f, AnswerLabelSize = 44f;
 
     /// <summary>A template, inactive and outside any scene; the settings' erase button opens copies of it.</summary>
     public static GameObject Template()

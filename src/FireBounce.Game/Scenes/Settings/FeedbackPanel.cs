@@ -16,7 +16,7 @@ public static class FeedbackPanel
     private static readonly Vector2 CaptionSize = new(400f, 34f), FieldSize = new(400f, 64f);
     private static readonly Vector2 ResultSize = new(400f, 40f), NoteSize = new(400f, 90f), ButtonSize = new(260f, 90f);
     private const float CaptionFont = 28f, FieldFont = 28f, ResultFont = 26f, NoteFont = 24f;
-    private const float MailTop = 140f, MessageTop = 262f, FieldBelowCaption = 38f, ResultTop = 380f, NoteTop = 430f;
+    private const float MailTop = 140f, MessageTop = 272f, FieldBelowCaption = 46f, ResultTop = 392f, NoteTop = 440f;
     private const float SendTop = 560f, BackTop = 670f;
     private const int MailLength = 80, MessageLength = 300;
     private const string MailPlaceholder = "name@example.com";

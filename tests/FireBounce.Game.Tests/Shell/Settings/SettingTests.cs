@@ -274,6 +274,26 @@ public sealed class SettingTests
     }
 
     [Fact]
+    public void A_field_reached_with_the_keys_takes_typing_and_the_first_escape_only_ends_the_typing()
+    {
+        using var rig = new SettingsRig();
+        var setting = rig.Open();
+        rig.Click("PanelSetting/Feedback");
+
+        rig.Host.Tap(InputKey.Next);
+        rig.Host.Tap(InputKey.Confirm);
+        rig.Host.Context.Input.Type("me@example.com");
+        rig.Host.RunFrame();
+        rig.Host.Tap(InputKey.Back);
+        var afterFirstEscape = (setting.mail!.IsFocused, ShownPanel(rig));
+        rig.Host.Tap(InputKey.Back);
+
+        Assert.Equal("me@example.com", setting.mail.Text);
+        Assert.Equal((false, "PanelFeedBeck"), afterFirstEscape);
+        Assert.Equal(PanelSetting, ShownPanel(rig));
+    }
+
+    [Fact]
     public void Every_button_press_is_logged_with_the_screen_and_the_button_name()
     {
         using var rig = new SettingsRig();
