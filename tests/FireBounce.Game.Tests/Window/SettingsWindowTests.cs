@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace FireBounce.Game.Tests.Window;
 
@@ -8,6 +9,7 @@ public sealed class SettingsWindowTests(VirtualScreen screen) : IDisposable
 {
     // From the close button, where the focus starts, Tab reaches these in reading order.
     private const int TabsToLanguage = 8, TabsToFeedback = 9, TabsToErase = 10;
+    private const int FrameLimit = 3600;
     private static readonly TimeSpan BetweenKeys = TimeSpan.FromMilliseconds(150), PopupGrowth = TimeSpan.FromSeconds(0.8);
     private readonly string _dataDir = Directory.CreateTempSubdirectory("firebounce-settings-window-").FullName;
 
@@ -29,9 +31,14 @@ public sealed class SettingsWindowTests(VirtualScreen screen) : IDisposable
             Visit(player, TabsToLanguage);
             Visit(player, TabsToFeedback);
             Visit(player, TabsToErase);
-        }, "--data-dir", _dataDir, "--frames", "1500");
+            // Closes the settings, then quits through the quit popup, which proves the whole walk was done.
+            Keys(player, "Escape", "Escape", "Left", "Return");
+        }, "--data-dir", _dataDir, "--frames", FrameLimit.ToString(CultureInfo.InvariantCulture));
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var drawn = Regex.Match(run.Output, @"Frame work over (\d+) frames");
+        Assert.True(drawn.Success && int.Parse(drawn.Groups[1].Value, CultureInfo.InvariantCulture) < FrameLimit,
+            "the game ran to its frame limit instead of quitting at the end of the walk");
         string log = File.ReadAllText(Path.Combine(_dataDir, "firebounce.log"));
         Assert.Contains("\"click_btn\"", File.ReadAllText(Path.Combine(_dataDir, "analytics.jsonl")));
         Assert.DoesNotContain("does not fit its box", log);
