@@ -28,7 +28,7 @@ public sealed class Setting : Component
     [Configured] public Label? result;
 
     /// <summary>The last message <see cref="SednFeedBeck"/> built; nothing delivers it anywhere.</summary>
-    public messageUser? builtMessage { get; private set; }
+    public messageUser? BuiltMessage { get; private set; }
 
     public void SaveSetting()
     {
@@ -77,7 +77,7 @@ public sealed class Setting : Component
     {
         if (mail!.Text.Length == 0 || message!.Text.Length == 0)
             return;
-        builtMessage = new messageUser(mail.Text, message.Text);
+        BuiltMessage = new messageUser(mail.Text, message.Text);
     }
 
     protected override void Start()

@@ -145,7 +145,7 @@ public sealed class SettingTests
 
         rig.Click("PanelFeedBeck/Send");
 
-        Assert.Equal(built ? new messageUser(mail, message) : null, setting.builtMessage);
+        Assert.Equal(built ? new messageUser(mail, message) : null, setting.BuiltMessage);
         Assert.True(setting.panelFeedBeck!.ActiveSelf);
         Assert.Equal("", setting.result!.Text);
     }
