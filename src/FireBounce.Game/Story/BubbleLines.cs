@@ -3,8 +3,8 @@ namespace FireBounce.Game.Story;
 /// <summary>
 /// Breaks a sentence into the lines of a speech bubble before it is typed, so a word never jumps
 /// to the next line half written. Widths are counted in units: a CJK or Hangul character is two, any
-/// other one. Lines break at spaces, or between wide characters but never before closing or after
-/// opening punctuation.
+/// other one. Lines break at spaces, or between Chinese or Japanese characters but never before
+/// closing or after opening punctuation.
 /// </summary>
 public static class BubbleLines
 {
@@ -56,9 +56,14 @@ public static class BubbleLines
     /// <summary>The width of a text in units.</summary>
     public static int Width(string text) => Width(text, 0, text.Length);
 
+    // Hangul is wide but spaced between words, so it breaks only at its spaces.
     private static bool CanBreakBefore(string text, int i) =>
-        !char.IsLowSurrogate(text[i]) && (IsWide(text[i - 1]) || IsWide(text[i]))
+        !char.IsLowSurrogate(text[i]) && text[i - 1] != ' ' && (BreaksAnywhere(text[i - 1]) || BreaksAnywhere(text[i]))
         && !NoBreakBefore.Contains(text[i]) && !NoBreakAfter.Contains(text[i - 1]);
+
+    private static bool BreaksAnywhere(char c) => IsWide(c) && !IsHangul(c);
+
+    private static bool IsHangul(char c) => c is >= '\u1100' and <= '\u11FF' or >= '\u3130' and <= '\u318F' or >= '\uAC00' and <= '\uD7A3';
 
     private static int Width(string text, int from, int to)
     {
