@@ -23,6 +23,7 @@ public sealed class Autopilot : Component
     private const float DeadZone = 0.12f;
     private const float ResultSeconds = 3f;
     private const float ReactionSeconds = 0.8f;
+    private const float CallTapSeconds = 0.3f;
     private const float TrampolineTop = 0.9f;
     private const float SpeedMargin = 0.85f;
     private const int AimChoices = 9;
@@ -73,13 +74,13 @@ public sealed class Autopilot : Component
         Steer(_target is null ? 0 : DirectionTo(_target.Value));
     }
 
-    /// <summary>While a call is open it answers and reads on at a player's pace; true while the call lasts.</summary>
+    /// <summary>While a call is open it answers and taps on like a player who knows the call; true while the call lasts.</summary>
     private bool TalkedOnThePhone()
     {
         if (Context.Objects.FindFirst<DialogKeys>() is not { CallOpen: true } call)
             return false;
         _callShown += Context.Time.UnscaledDeltaTime;
-        if (_callShown >= ReactionSeconds)
+        if (_callShown >= CallTapSeconds)
         {
             _callShown = 0f;
             call.Advance();
