@@ -172,6 +172,17 @@ public sealed class DialogController : Component
         }
     }
 
+    // A call cut short by a scene change must not ring on or keep blocking taps in the next scene.
+    protected override void OnDestroy()
+    {
+        if (!IsRunning)
+            return;
+        if (IsRinging)
+            AudioManager.instance?.Stop(RingSound);
+        IsRunning = false;
+        GameController.usePopup = false;
+    }
+
     // Only a story of the map counts towards "EndStory" when it teaches; the map holds the dialog manager.
     private void RecordEnd(Storyes story)
     {

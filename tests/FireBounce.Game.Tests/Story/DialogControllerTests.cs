@@ -103,6 +103,20 @@ public sealed class DialogControllerTests
     }
 
     [Fact]
+    public void A_call_cut_short_by_a_scene_change_stops_ringing_and_frees_the_taps()
+    {
+        using var rig = new StoryRig([Book(English, Call(true, Turn(true, "Sam?")))]);
+        Start(rig, 0);
+        rig.Host.RunFrames(3);
+
+        rig.Host.LoadScene(0);
+        rig.Host.RunFrames(2);
+
+        Assert.NotNull(Assert.Single(rig.Voices).StopTime);
+        Assert.False(GameController.usePopup);
+    }
+
+    [Fact]
     public void Enter_answers_the_phone_and_then_continues_like_a_tap()
     {
         using var rig = new StoryRig([Book(English, Call(true, Turn(true, "First."), Turn(false, "Second.")))]);
