@@ -18,7 +18,7 @@ public static class DialogPanelTemplate
 {
     public const string PanelName = "DialogPanel";
     private const int CanvasSortOrder = 500;
-    private const float FogAlpha = 0.78f;
+    private const float FogAlpha = 0.85f;
     private const string Ink = "#2B1B2E";
     private const float SentenceFontSize = 26f, NameFontSize = 24f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 0f), Bottom = new(0.5f, 1f);
