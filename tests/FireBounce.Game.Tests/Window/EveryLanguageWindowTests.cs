@@ -17,11 +17,11 @@ public sealed class EveryLanguageWindowTests
         "ko_KR.UTF-8", "pt_BR.UTF-8", "ru_RU.UTF-8", "tr_TR.UTF-8", "zh_CN.UTF-8", "zh_TW.UTF-8",
     ];
 
-    // Each game gets a virtual screen of its own, a few at a time: one after another they would take minutes.
-    private const int GamesAtOnce = 6;
-
-    /// <summary>One screen of the walk: the keys that lead to it from the one before, and how long it is left on show.</summary>
-    public sealed record Screen(string Name, string[] Keys, double ShownSeconds);
+    /// <summary>
+    /// One screen of the walk: the keys that lead to it from the one before, how long it is left on show,
+    /// and the button press the analytics file logs on the way, which proves the keys got there.
+    /// </summary>
+    public sealed record Screen(string Name, string[] Keys, double ShownSeconds, string? LoggedPress = null);
 
     // A screen that lands on main is one more row, placed where the keys reach it.
     public static readonly Screen[] Walk =
@@ -30,17 +30,27 @@ public sealed class EveryLanguageWindowTests
         new("the quit popup", ["Escape"], 0.7),
         new("the title, the popup closed by Back", ["Escape"], 0.4),
         new("the level chooser", ["Return"], 0.8),
-        new("the loading screen, the intro and the level's start screen", ["Return", "Return"], 3.5),
+        new("the loading screen, the intro and the first level's phone call", ["Return", "Return"], 3.5),
+        new("the call answered and its eight sentences read, the start screen left", [.. Presses("Return", 9)], 0.6),
         new("the HUD in play", ["Return"], 0.2),
         new("the pause panel", ["Escape"], 0.7),
         new("the lose popup: resumed with Enter, the firefighter falls unsteered", ["Return"], 3.0),
         new("the level chooser, left from the lose popup", ["Down", "Down", "Return"], 1.0),
         new("the title, back from the chooser", ["Escape"], 0.8),
+        new("the settings popup, its gear above Play", ["Up", "Up", "Return"], 0.8, "Title:Settings"),
+        // From the settings' close button, where the focus starts, Tab reaches its controls in reading order.
+        new("the language panel", [.. Presses("Tab", 8), "Return"], 0.8, "Settings:Language"),
+        new("the settings popup again", ["Escape"], 0.6),
+        new("the feedback panel", [.. Presses("Tab", 9), "Return"], 0.8, "Settings:Feedback"),
+        new("the settings popup again", ["Escape"], 0.6),
+        new("the erase question", [.. Presses("Tab", 10), "Return"], 0.8, "Settings:Erase"),
+        new("the settings popup again", ["Escape"], 0.6),
+        new("the title, the settings closed", ["Escape"], 0.6),
         new("the quit popup again", ["Escape"], 0.7),
         new("the quit, answered Yes", ["Left", "Left", "Return"], 0),
     ];
 
-    private static readonly TimeSpan BetweenKeys = TimeSpan.FromSeconds(0.25);
+    private static readonly TimeSpan BetweenKeys = TimeSpan.FromSeconds(0.15);
     private static readonly TimeSpan QuitWithin = TimeSpan.FromSeconds(15);
     private static readonly Regex Problem = new("^.*(does not fit its box|No font has a glyph).*$", RegexOptions.Multiline);
 
@@ -49,7 +59,8 @@ public sealed class EveryLanguageWindowTests
     {
         var failures = new ConcurrentBag<string>();
 
-        Parallel.ForEach(Locales, new ParallelOptions { MaxDegreeOfParallelism = GamesAtOnce }, locale =>
+        // Each game gets a virtual screen of its own, all at once: one after another they would take minutes.
+        Parallel.ForEach(Locales, new ParallelOptions { MaxDegreeOfParallelism = Locales.Length }, locale =>
         {
             foreach (string failure in WalkIn(locale))
                 failures.Add($"{locale}: {failure}");
@@ -71,11 +82,23 @@ public sealed class EveryLanguageWindowTests
             var problems = Problem.Matches(log).Select(match => match.Value.Trim()).Distinct().ToList();
             if (ending is not null)
                 problems.Add(ending);
+            problems.AddRange(MissedPresses(Path.Combine(dataDir, "analytics.jsonl")));
             return problems;
         }
         finally
         {
             Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static IEnumerable<string> MissedPresses(string analyticsFile)
+    {
+        string logged = File.Exists(analyticsFile) ? File.ReadAllText(analyticsFile) : "";
+        foreach (var screen in Walk.Where(screen => screen.LoggedPress is not null))
+        {
+            string[] parts = screen.LoggedPress!.Split(':');
+            if (!logged.Contains($"\"{parts[0]}\":\"{parts[1]}\"", StringComparison.Ordinal))
+                yield return $"the keys did not reach {screen.Name}: no press of {screen.LoggedPress} was logged";
         }
     }
 
@@ -110,4 +133,6 @@ public sealed class EveryLanguageWindowTests
         }
         return game.WaitForExit(QuitWithin);
     }
+
+    private static string[] Presses(string key, int count) => [.. Enumerable.Repeat(key, count)];
 }
