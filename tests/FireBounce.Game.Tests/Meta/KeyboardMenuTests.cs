@@ -3,6 +3,7 @@ using FireBounce.Engine.Input;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Level;
 using FireBounce.Game.Scenes;
+using FireBounce.Game.Story;
 
 namespace FireBounce.Game.Tests.Meta;
 
@@ -50,7 +51,7 @@ public sealed class KeyboardMenuTests : IDisposable
         Press(InputKey.Confirm);
         Assert.Equal("Level1", Focused);
         Press(InputKey.Confirm);
-        WaitFor(() => Scene == 2 && Manager.guiStart is { ActiveInHierarchy: true }, "the level's start screen");
+        WaitForStartScreenReadingTheCall();
 
         // In play the firefighter soon falls unless steered: the pauses follow at once.
         _host.Tap(InputKey.Confirm);
@@ -84,15 +85,19 @@ public sealed class KeyboardMenuTests : IDisposable
 
     private string? TopmostPopup => _host.Context.Objects.FindAll<Popup>().SingleOrDefault(p => p.GameObject.ActiveInHierarchy && !p.IsClosing)?.GameObject.Name;
 
-    // The intro and the loading screen play on their own; a key pressed before they end would be lost.
-    private void WaitFor(Func<bool> shown, string what)
+    // The loading screen and the intro play on their own; the first level's phone call is answered and read with Enter.
+    private void WaitForStartScreenReadingTheCall()
     {
-        for (float waited = 0f; !shown(); waited += 0.1f)
+        for (float waited = 0f; _host.Context.Objects.FindFirst<GameManager>()?.guiStart is not { ActiveInHierarchy: true } || CallOpen; waited += 0.1f)
         {
-            Assert.True(waited < 15f, $"{what} never showed.");
+            Assert.True(waited < 15f, "The level's start screen never showed.");
+            if (CallOpen)
+                _host.Tap(InputKey.Confirm);
             _host.RunSeconds(0.1f);
         }
     }
+
+    private bool CallOpen => _host.Context.Objects.FindFirst<DialogKeys>() is { CallOpen: true };
 
     // Lets a scene switch settle before the next key.
     private void Press(InputKey key)
