@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
-# Runs level 1 in the real window under Xvfb with its pause panel open over the level, and prints the
-# game's frame work and the frames per second the window kept. FRAMES (default 1200) and SETTLE
-# (seconds before the start screen is tapped and the panel opened, default 4) can be set in the
-# environment. See bench/README.md.
+# Runs level 2 (the first has a phone call before play) in the real window under Xvfb with its pause
+# panel open over the level, and prints the game's frame work and the frames per second the window
+# kept. FRAMES (default 1200) and SETTLE (seconds before the start screen is tapped and the panel
+# opened, default 4) can be set in the environment. See bench/README.md.
 set -euo pipefail
 
 FRAMES=${FRAMES:-1200}
@@ -41,7 +41,7 @@ for _ in $(seq 100); do [[ -e /tmp/.X11-unix/X${display#:} ]] && break; sleep 0.
 export DISPLAY=$display XDG_RUNTIME_DIR=$work ALSOFT_DRIVERS=null
 
 started=$(date +%s.%N)
-"$game_exe" --data-dir "$work/data" --level 1 --frames "$FRAMES" >"$work/game.out" 2>&1 &
+"$game_exe" --data-dir "$work/data" --level 2 --frames "$FRAMES" >"$work/game.out" 2>&1 &
 game_pid=$!
 window=$(xdotool search --sync --onlyvisible --name '^FireBounce$' | head -1)
 xdotool mousemove --window "$window" 1 1

@@ -2,12 +2,14 @@ using BenchmarkDotNet.Attributes;
 using FireBounce.Engine.Hosting;
 using FireBounce.Game.Level;
 using FireBounce.Game.Scenes;
+using FireBounce.Game.Shell;
 
 namespace FireBounce.Bench;
 
 /// <summary>
-/// Level 1 behind its pause panel, fully grown, the game stopped at time scale 0: one operation is
-/// 600 frames, ten seconds of a player reading the panel. Target: no allocation.
+/// Level 2 (the first has a phone call before play) behind its fully grown pause panel, the game
+/// stopped at time scale 0: one operation is 600 frames, ten seconds of a player reading the panel.
+/// Target: no allocation.
 /// </summary>
 [MemoryDiagnoser]
 public class PopupOverLevelBenchmark
@@ -23,7 +25,7 @@ public class PopupOverLevelBenchmark
     public void Setup()
     {
         _host = new HeadlessHost(GameScenes.Settings() with { Seed = 1 });
-        _host.LoadScene(2);
+        _host.LoadScene(SceneNumbering.LevelBuildIndex(2));
         _host.RunSeconds(IntroSeconds);
         var manager = _host.Context.Objects.FindFirst<GameManager>()!;
         manager.StartFireMan();
