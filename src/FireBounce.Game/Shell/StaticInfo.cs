@@ -1,4 +1,5 @@
 using FireBounce.Engine.Core;
+using FireBounce.Engine.UI;
 using FireBounce.Game.Level;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Services;
@@ -30,6 +31,14 @@ public sealed class StaticInfo : Component
         loadder.GameObject.SetActive(true);
         loadder.LoadingProgress();
         AnalyticsEvents.LogLevelLaunch(GameController.curPlayLevel);
+    }
+
+    /// <summary>Opens the tasks popup of <see cref="curLevel"/>, or the end popup once every level is done.</summary>
+    public void OpenTasks()
+    {
+        var template = maxLevel < curLevel ? popupEndLevels : popupTasks;
+        if (template is not null)
+            PopupOpener.Open(template, Context.Objects);
     }
 
     public int getCompleteLevel() => Context.Store.GetInt(ProfileKeys.Level, 0);
