@@ -8,10 +8,12 @@ namespace FireBounce.Game.Tests.Ads;
 /// <summary>Our video screen speaks the language in use, its tips written as whole sentences that the label wraps.</summary>
 public sealed class VideoScreenTextTests
 {
+    private const string SentenceEnds = ".!?。！？";
+
     [Theory]
     [InlineData(SystemLanguage.English, "Fire safety tip", "In a fire, take the stairs, never the lift.", "Reward in 5", "Reward in 1", "Reward earned!")]
     [InlineData(SystemLanguage.German, "Brandschutz-Tipp", "Nimm bei einem Brand die Treppe, nie den Aufzug.", "Belohnung in 5", "Belohnung in 1", "Belohnung erhalten!")]
-    [InlineData(SystemLanguage.Japanese, "防火のヒント", "火事のときはエレベーターを使わず、階段で逃げよう。", "報酬まであと5秒", "報酬まであと1秒", "報酬を獲得！")]
+    [InlineData(SystemLanguage.Japanese, "防火のヒント", "火事のときは階段で逃げよう。\nエレベーターは使わないで！", "報酬まであと5秒", "報酬まであと1秒", "報酬を獲得！")]
     public void The_video_shows_its_heading_tip_and_countdown_in_the_language_in_use(SystemLanguage language, string heading, string tip,
         string start, string last, string earned)
     {
@@ -31,11 +33,14 @@ public sealed class VideoScreenTextTests
     }
 
     [Fact]
-    public void No_tip_is_broken_by_hand_in_any_language()
+    public void Tips_start_a_new_line_only_between_sentences_and_the_label_wraps_the_rest()
     {
         var texts = InterfaceTextFile.Load(InterfaceTexts.ShippedPath);
 
-        Assert.All(VideoTips.All, tip => Assert.All(texts.TranslationsOf(tip.Text), text => Assert.DoesNotContain('\n', text)));
+        var brokenInsideASentence = VideoTips.All.SelectMany(tip => texts.TranslationsOf(tip.Text))
+            .Where(text => text.Split('\n')[..^1].Any(line => !SentenceEnds.Contains(line[^1])));
+
+        Assert.Empty(brokenInsideASentence);
     }
 
     private static string Text(AdsRig rig, string name) => rig.Video!.Transform.Find(name)!.GameObject.GetComponent<Label>()!.Text;

@@ -129,7 +129,7 @@ public sealed class TasksPopupTests : IDisposable
         Assert.Equal("Dein Einsatz", Label(OpenPopups.Single(), "Title"));
 
         MultiLanguageManager.SetLanguage((int)SystemLanguage.Japanese);
-        Assert.Equal(["レベル 2", "消す火事：5か所", "助け出す人：5人", "コウモリに注意！当たると消防士がはね返されます。"], TasksTexts());
+        Assert.Equal(["レベル 2", "消す火事：5か所", "助け出す人：5人", "コウモリに注意！\n当たると消防士がはね返されます。"], TasksTexts());
         Assert.Equal("プレイ", Label(OpenPopups.Single(), "Play/Label"));
 
         _host.Context.Store.SetInt(ProfileKeys.Level, SceneNumbering.MaxLevel);

@@ -15,7 +15,7 @@ public static class TasksPopup
     public const string ScreenName = "popupTasks";
 
     private static readonly Vector2 Top = new(0.5f, 0f), TopLeft = new(0f, 0f), Bottom = new(0.5f, 1f);
-    private static readonly Vector2 BoardSize = new(480f, 640f);
+    private static readonly Vector2 BoardSize = new(480f, 680f);
     private static readonly Vector2 IconSize = new(64f, 64f), RowSize = new(340f, 64f);
     private const float LevelTop = 122f, EitherTop = 182f, FiresTop = 236f, PeopleTop = 312f, HintTop = 400f;
     private const float RowLeft = 40f, RowTextLeft = 116f;
@@ -36,7 +36,7 @@ public static class TasksPopup
         content.textFires = Row(tasks.Transform, "Fires", TextIds.TasksFires, FiresTop, "fx/flame_0");
         content.textPeople = Row(tasks.Transform, "People", TextIds.TasksPeople, PeopleTop, "characters/girl_wave_0");
         content.tasks = tasks;
-        content.textHint = Line(board, "Hint", TextIds.HintSteer, HintTop, new Vector2(420f, 100f), 24f, PanelFrame.Ink);
+        content.textHint = Line(board, "Hint", TextIds.HintSteer, HintTop, new Vector2(420f, 110f), 24f, PanelFrame.Ink);
 
         var play = BigButton.Create(board, "Play", TextIds.Play, "ui/button_go", content.Play, Bottom, new Vector2(0f, -36f));
         play.IsDefault = true;
