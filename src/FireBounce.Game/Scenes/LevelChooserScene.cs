@@ -1,8 +1,8 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Game.Profile;
-using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Scenes.Interface;
+using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Shell;
 using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Unicode;
 using FireBounce.Engine.Storage;
 
 namespace FireBounce.Game.Shell.Localisation;
@@ -42,22 +41,8 @@ public static class InterfaceTextFile
     }
 
     /// <summary>Reads text-file contents stored as UTF-8, with or without a byte order mark.</summary>
-    public static InterfaceTexts Parse(ReadOnlyMemory<byte> utf8, string fileName)
-    {
-        if (utf8.Span.StartsWith("\uFEFF"u8))
-            utf8 = utf8[3..];
-        if (!Utf8.IsValid(utf8.Span))
-            throw new TextFileException(fileName, PositionAfter(utf8.Span[..ValidPrefixLength(utf8.Span)]), "is not UTF-8 text");
-        try
-        {
-            using var document = JsonDocument.Parse(utf8, Options);
-            return Read(document.RootElement, fileName);
-        }
-        catch (JsonException exception)
-        {
-            throw new TextFileException(fileName, Position(exception), $"is not valid JSON ({Describe(exception)})", exception);
-        }
-    }
+    public static InterfaceTexts Parse(ReadOnlyMemory<byte> utf8, string fileName) =>
+        JsonContent.Parse(utf8, Options, root => Read(root, fileName), (position, reason, cause) => new TextFileException(fileName, position, reason, cause));
 
     private static InterfaceTexts Read(JsonElement root, string fileName)
     {
@@ -163,27 +148,4 @@ public static class InterfaceTextFile
     }
 
     private static string Quoted(string key) => $"\"{key}\"";
-
-    private static int ValidPrefixLength(ReadOnlySpan<byte> utf8)
-    {
-        Utf8.ToUtf16(utf8, new char[utf8.Length], out int validBytes, out _, replaceInvalidSequences: false);
-        return validBytes;
-    }
-
-    private static string PositionAfter(ReadOnlySpan<byte> before)
-    {
-        int lineStart = before.LastIndexOf((byte)'\n') + 1;
-        return string.Create(CultureInfo.InvariantCulture,
-            $"line {before.Count((byte)'\n') + 1}, column {before.Length - lineStart + 1}");
-    }
-
-    private static string Position(JsonException exception) => string.Create(CultureInfo.InvariantCulture,
-        $"line {(exception.LineNumber ?? 0) + 1}, column {(exception.BytePositionInLine ?? 0) + 1}");
-
-    // The reader appends its own zero-based position, which the message already gives one-based.
-    private static string Describe(JsonException exception)
-    {
-        int positionAt = exception.Message.IndexOf(" LineNumber:", StringComparison.Ordinal);
-        return positionAt < 0 ? exception.Message : exception.Message[..positionAt];
-    }
 }
