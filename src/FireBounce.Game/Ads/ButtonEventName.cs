@@ -1,4 +1,5 @@
 using FireBounce.Engine.Core;
+using FireBounce.Engine.UI;
 
 namespace FireBounce.Game.Ads;
 
@@ -11,7 +12,7 @@ public sealed class ButtonEventName : Component
     public void Register() => events?.btn_reg_event(name_btn);
 
     /// <summary>Makes every press of <paramref name="button"/> log <paramref name="name"/> on <paramref name="events"/>' screen.</summary>
-    public static void Bind(Engine.UI.Button button, RegistrEvens events, string name)
+    public static void Bind(Button button, RegistrEvens events, string name)
     {
         var binding = button.GameObject.AddComponent<ButtonEventName>();
         (binding.events, binding.name_btn) = (events, name);

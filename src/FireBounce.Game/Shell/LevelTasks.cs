@@ -19,26 +19,25 @@ public sealed class LevelTasks : Component
     /// <summary>The rows of the tasks, hidden when the level file cannot be read.</summary>
     [Configured] public GameObject? tasks;
 
-    /// <summary>The level shown; 0 until the first frame.</summary>
-    public int Level { get; private set; }
+    private int _level;
 
     public void Play()
     {
         var info = Context.Objects.FindFirst<StaticInfo>();
         if (info is null)
             return;
-        GameController.curPlayLevel = Level;
+        GameController.curPlayLevel = _level;
         info.StartLevel();
     }
 
     protected override void Start()
     {
-        Level = Context.Objects.FindFirst<StaticInfo>()?.curLevel ?? 1;
-        Fill(textLevel, TextIds.LevelNumber, Level);
+        _level = Context.Objects.FindFirst<StaticInfo>()?.curLevel ?? 1;
+        Fill(textLevel, TextIds.LevelNumber, _level);
         LevelData data;
         try
         {
-            data = new LevelCatalog().Load(Level);
+            data = new LevelCatalog().Load(_level);
         }
         catch (LevelFileException)
         {
