@@ -60,6 +60,19 @@ public sealed class TasksPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_level_whose_file_cannot_be_read_shows_no_tasks_and_says_it_cannot_be_played()
+    {
+        (Info.curLevel, Info.maxLevel) = (SceneNumbering.MaxLevel + 1, SceneNumbering.MaxLevel + 1);
+
+        Info.OpenTasks();
+        _host.RunSeconds(Popup.OpenSeconds);
+
+        var popup = Assert.Single(OpenPopups);
+        Assert.False(At(popup, "Tasks").ActiveSelf);
+        Assert.Equal("This level cannot be played", Label(popup, "Hint"));
+    }
+
+    [Fact]
     public void With_every_level_completed_the_play_button_congratulates_and_ok_closes_it_again()
     {
         _host.Context.Store.SetInt(ProfileKeys.Level, SceneNumbering.MaxLevel);
