@@ -118,9 +118,17 @@ public static class TitleScene
         SettingsGear(canvas);
 
         var loader = canvas.AddComponent<SceneLoader>();
-        // Enter plays, as on the level's start screen.
-        BigButton.Create(canvas.Transform, "Play", TextIds.Play, "ui/button_go", loader.OpenLevels, new Vector2(0.5f, 1f), new Vector2(0f, -150f),
-            labelSize: 56f).IsDefault = true;
+        var events = canvas.AddComponent<RegistrEvens>();
+        events.name_screen = "Title";
+        var bottom = new Vector2(0.5f, 1f);
+        // Enter opens the next level's tasks, as on the level's start screen.
+        var play = BigButton.Create(canvas.Transform, "Play", TextIds.Play, "ui/button_go", loader.OpenNextLevelTasks, bottom, new Vector2(0f, -150f),
+            labelSize: 56f);
+        play.IsDefault = true;
+        ButtonEventName.Bind(play, events, "play");
+        var levels = BigButton.Create(canvas.Transform, "Levels", TextIds.Levels, "ui/button_blue", loader.OpenLevels, bottom, new Vector2(0f, -36f),
+            new Vector2(240f, 90f), 38f);
+        ButtonEventName.Bind(levels, events, "levels");
         return canvas;
     }
 
