@@ -4,6 +4,7 @@ using FireBounce.Engine.Rendering;
 using FireBounce.Game.Level;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Scenes.DailyRewards;
 using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Scenes.Interface;
 using FireBounce.Game.Shell;
@@ -111,6 +112,9 @@ public static class TitleScene
 
         var (panel, count) = CoinCounter.Create(canvas.Transform, "CoinPanel", new Vector2(1f, 0f), new Vector2(-18f, 18f));
         panel.AddComponent<Coins>().textCoins = count;
+
+        // Until the map holds it, the calendar waits in the title's top-left corner.
+        DailyRewardButton.Create(canvas.Transform, Vector2.Zero, new Vector2(18f, 18f));
 
         var loader = canvas.AddComponent<SceneLoader>();
         // Enter plays, as on the level's start screen.
