@@ -18,8 +18,8 @@ public static class DailyRewardPopup
     public static readonly ColorRgba ClaimTint = ColorRgba.FromHex("#FFD23F");
     public static readonly ColorRgba TakenTint = ColorRgba.FromHex("#8FD694");
 
-    private static readonly Vector2 BoardSize = new(480f, 780f), NoticeSize = new(400f, 480f);
-    private static readonly Vector2 Top = new(0.5f, 0f), Centre = new(0.5f, 0.5f), TopLeft = Vector2.Zero;
+    private static readonly Vector2 BoardSize = new(480f, 780f);
+    private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 DaysSize = new(CellSize.X * Columns + CellSpacing.X * (Columns - 1), CellSize.Y * 4 + CellSpacing.Y * 3);
     private const float DaysTop = PanelFrame.ContentTop - 16f, StatusTop = 526f, ClaimTop = 616f;
 
@@ -37,7 +37,7 @@ public static class DailyRewardPopup
             Top, new Vector2(0f, ClaimTop));
         claim.IsDefault = true;
         parts.btnClaim = claim.GameObject;
-        Notice(board, parts, Logged(events, "CloseReward", calendar.CloseReward));
+        (parts.rewardPanel, parts.imageClaim, parts.textrewardGet, _) = ClaimNotice.Create(board, Logged(events, "CloseReward", calendar.CloseReward));
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }
@@ -63,20 +63,6 @@ public static class DailyRewardPopup
         var grid = days.AddComponent<GridLayout>();
         (grid.CellSize, grid.Spacing, grid.Columns, grid.StartCorner) = (CellSize, CellSpacing, Columns, GridCorner.UpperLeft);
         return grid;
-    }
-
-    /// <summary>The notice over the days that shows what a claim paid; its button closes the popup.</summary>
-    private static void Notice(Transform board, DailyRewardPopupParts parts, Action close)
-    {
-        var notice = PanelFrame.Create(board, "RewardPanel", NoticeSize, TextIds.DailyYourReward);
-        notice.GetComponent<UiImage>()!.BlocksPointer = true;
-        parts.imageClaim = Image(Element("ImageClaim", notice.Transform, Top, Top, new Vector2(0f, 130f), new Vector2(140f, 140f)), "");
-        parts.textrewardGet = Text(Element("TextRewardGet", notice.Transform, Top, Top, new Vector2(0f, 276f), new Vector2(300f, 70f)), "",
-            60f, PanelFrame.Ink);
-        BigButton.Create(notice.Transform, "BtnOk", TextIds.Ok, "ui/button_go", close, Top, new Vector2(0f, 360f), new Vector2(240f, 100f), 48f)
-            .IsDefault = true;
-        parts.rewardPanel = notice;
-        notice.SetActive(false);
     }
 
     private static Action Logged(RegistrEvens events, string button, Action action) => () =>
