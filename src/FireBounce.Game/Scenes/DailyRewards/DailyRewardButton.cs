@@ -26,7 +26,8 @@ public static class DailyRewardButton
         events.name_screen = ScreenName;
         var calendar = element.AddComponent<DR>();
         calendar.rewards = [.. CalendarRewardTable.Days];
-        calendar.dailyRewardPrefab = DailyRewardPopup.Cell();
+        // The calendar marks the day to claim as "claimed" and the days taken as "available".
+        calendar.dailyRewardPrefab = DailyRewardPopup.Cell(colorClaim: DailyRewardPopup.DueTint, colorAvailable: DailyRewardPopup.TakenTint);
         calendar.dailyRewardPopup = DailyRewardPopup.Template(calendar, events);
         calendar.anim = Attention(element);
         element.AddComponent<Button>().OnClick.Add(() =>

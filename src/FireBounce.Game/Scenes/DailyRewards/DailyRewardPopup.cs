@@ -15,7 +15,8 @@ public static class DailyRewardPopup
 {
     public const int Columns = 7;
     public static readonly Vector2 CellSize = new(62f, 88f), CellSpacing = new(4f, 6f);
-    public static readonly ColorRgba ClaimTint = ColorRgba.FromHex("#FFD23F");
+    /// <summary>Gold for the day to claim next, green for days taken.</summary>
+    public static readonly ColorRgba DueTint = ColorRgba.FromHex("#FFD23F");
     public static readonly ColorRgba TakenTint = ColorRgba.FromHex("#8FD694");
 
     private static readonly Vector2 BoardSize = new(480f, 780f);
@@ -42,8 +43,8 @@ public static class DailyRewardPopup
         return popup.GameObject;
     }
 
-    /// <summary>The day cell: caption on top, the reward's picture, the amount on the footer.</summary>
-    public static GameObject Cell()
+    /// <summary>The day cell: caption on top, the reward's picture, the amount on the footer, with the tints of its two coloured states.</summary>
+    public static GameObject Cell(ColorRgba colorClaim, ColorRgba colorAvailable)
     {
         var cell = new GameObject("DailyReward");
         cell.AddComponent<UiRect>().Size = CellSize;
@@ -52,7 +53,7 @@ public static class DailyRewardPopup
         ui.textDay = Text(Element("TextDay", cell.Transform, Top, Top, new Vector2(0f, 4f), new Vector2(58f, 22f)), "", 17f, PanelFrame.Ink);
         ui.imageReward = Image(Element("ImageReward", cell.Transform, Top, Top, new Vector2(0f, 25f), new Vector2(38f, 38f)), "");
         ui.textReward = Text(Element("TextReward", cell.Transform, Top, Top, new Vector2(0f, 63f), new Vector2(58f, 22f)), "", 18f, PanelFrame.Ink);
-        (ui.colorClaim, ui.colorAVAILABLE) = (ClaimTint, TakenTint);
+        (ui.colorClaim, ui.colorAVAILABLE) = (colorClaim, colorAvailable);
         cell.SetActive(false);
         return cell;
     }

@@ -31,15 +31,16 @@ public static class TimerRewardPopup
         var ui = root.AddComponent<DailyRewardsInterface>();
         var board = popup.Board!;
         ui.isDebug = isDebug;
-        ui.dailyRewardPrefab = DailyRewardPopup.Cell();
+        ui.dailyRewardPrefab = DailyRewardPopup.Cell(colorClaim: DailyRewardPopup.TakenTint, colorAvailable: DailyRewardPopup.DueTint);
         (ui.viewport, ui.dailyRewardsGroup) = Strip(board, timer.rewards.Count);
         ui.textStatus = Text(Element("TextStatus", board, Top, Top, new Vector2(0f, StatusTop), new Vector2(440f, 76f)), "", 32f, PanelFrame.Ink);
         ui.btnClaim = BigButton.Create(board, "BtnClaim", TextIds.DailyClaim, "ui/button_go", ui.Claim, Top, new Vector2(0f, ClaimTop));
         ui.btnClaim.IsDefault = true;
         ui.btnClose = CloseButton.Create(board, ui.CloseDailyPanel);
         ui.btnClose.GameObject.Name = "BtnClose";
-        (ui.panelReward, ui.imageReward, ui.textReward, ui.btnPanelRewardClose) = ClaimNotice.Create(board, ui.CloseRewardNotice);
+        // The notice comes last, so it covers the tester's row too.
         Debug(board, ui);
+        (ui.panelReward, ui.imageReward, ui.textReward, ui.btnPanelRewardClose) = ClaimNotice.Create(board, ui.CloseRewardNotice);
         root.SetActive(false);
         return root;
     }

@@ -26,7 +26,7 @@ public sealed class DailyRewardCalendarTests
 
         Assert.True(attentionBefore);
         Assert.Equal(("N" + new string('L', 27), true, false, "You can get a reward!"), (offered.Cells, offered.ClaimShown, offered.CloseShown, offered.StatusText));
-        Assert.Equal(DailyRewardPopup.ClaimTint, offered.Next);
+        Assert.Equal(DailyRewardPopup.DueTint, offered.Next);
         Assert.Equal(ColorRgba.White, offered.Later);
         Assert.Equal((Days[0].reward, "2026-12-25", 0), (rig.Coins, rig.LastDate, rig.LastDay));
         Assert.True(rig.NoticeShown);

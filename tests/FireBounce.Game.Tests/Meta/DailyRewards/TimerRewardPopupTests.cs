@@ -22,11 +22,13 @@ public sealed class TimerRewardPopupTests
         using var rig = new TimerRig(Noon);
         rig.OpenPopup();
         var offered = (rig.Ui.btnClaim!.GameObject.ActiveSelf, rig.Ui.btnClose!.GameObject.ActiveSelf, rig.Status, rig.Cells);
+        var dueTint = rig.Tint(1);
 
         rig.ClickOn(rig.Ui.btnClaim!.GameObject);
         rig.Host.RunFrame();
 
         Assert.Equal((true, false, "You can claim your reward!", "ALLLLLL"), offered);
+        Assert.Equal((DailyRewardPopup.DueTint, DailyRewardPopup.TakenTint), (dueTint, rig.Tint(1)));
         Assert.Equal((50, "You got 50 Coin!", true), (rig.Coins, rig.Ui.textReward!.Text, rig.Ui.panelReward!.ActiveSelf));
         Assert.Equal((false, true, "CLLLLLL"), (rig.Ui.btnClaim!.GameObject.ActiveSelf, rig.Ui.btnClose!.GameObject.ActiveSelf, rig.Cells));
         Assert.Equal("Come back in 24h 00m for your next reward", rig.Status);
@@ -224,6 +226,7 @@ public sealed class TimerRewardPopupTests
         public DailyRewardsInterface Ui => Context.Objects.FindFirst<DailyRewardsInterface>()!;
         public int Coins => Context.Store.GetInt(GameController.moneyPref);
         public string Status => Ui.textStatus!.Text;
+        public Engine.Rendering.ColorRgba Tint(int day) => Ui.cells[day - 1].imageRewardBackground!.Color;
 
         /// <summary>The cells' states, day 1 first: A the day due, C taken, L later.</summary>
         public string Cells => string.Concat(Ui.cells.Select(cell => cell.state switch
