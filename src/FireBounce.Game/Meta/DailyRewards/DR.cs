@@ -171,14 +171,16 @@ public sealed class DR : Component
         anim?.SetBool(RewardParameter, available);
     }
 
-    // An open popup turns to the new day when the UTC date changes under it.
+    // A screen left open turns to the new day when the UTC date changes under it: the popup offers it, the button calls.
     protected override void Update()
     {
-        if (IsOpen && CheckGlobalTime().Date != globalTime.Date)
-        {
+        var now = CheckGlobalTime();
+        if (now.Date == globalTime.Date)
+            return;
+        globalTime = now;
+        if (IsOpen)
             InitializeDailyRewardsUI();
-            anim?.SetBool(RewardParameter, rewardAwailable());
-        }
+        anim?.SetBool(RewardParameter, rewardAwailable());
     }
 
     private void WrapAfterLastDay()

@@ -116,6 +116,20 @@ public sealed class DailyRewardCalendarTests
     }
 
     [Fact]
+    public void A_screen_left_open_over_midnight_calls_for_attention_at_midnight()
+    {
+        using var rig = new CalendarRig(Utc("2026-12-24 23:59"));
+        rig.OpenClaimAndClose();
+        bool afterClaim = rig.Attention;
+
+        rig.Now = Utc("2026-12-25 00:00");
+        rig.Host.RunFrames(2);
+
+        Assert.False(afterClaim);
+        Assert.True(rig.Attention);
+    }
+
+    [Fact]
     public void After_day_28_the_next_start_begins_the_calendar_again_at_day_one()
     {
         using var rig = new CalendarRig(Christmas, seed => seed.LastDay(27).LastDate("2026-12-24"));
