@@ -20,7 +20,7 @@ public sealed class DR : Component
 
     private const int NoDayClaimed = -1;
 
-    // The popup and its parts belong to the copy open now.
+    // The popup, its buttons, day group and texts are those of the copy open now.
     public GameObject? btnClaim;
     public GameObject? btnClose;
     public GameObject? dailyRewardOb;
