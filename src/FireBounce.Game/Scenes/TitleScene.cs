@@ -6,6 +6,7 @@ using FireBounce.Game.Ads;
 using FireBounce.Game.Level;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Scenes.DailyRewards;
 using FireBounce.Game.Scenes.Interface;
 using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Shell;
@@ -116,6 +117,8 @@ public static class TitleScene
         panel.AddComponent<Coins>().textCoins = count;
 
         SettingsGear(canvas);
+        // Until the map holds it, the calendar waits in the title's bottom-left corner, beside the buttons.
+        DailyRewardButton.Create(canvas.Transform, new Vector2(0f, 1f), new Vector2(18f, -30f));
 
         var loader = canvas.AddComponent<SceneLoader>();
         var events = canvas.AddComponent<RegistrEvens>();

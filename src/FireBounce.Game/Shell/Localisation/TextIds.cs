@@ -69,6 +69,12 @@ public static class TextIds
     public static readonly TextId RewardIn = new("video.reward_in", "Reward in {0}");
     public static readonly TextId RewardEarned = new("video.reward_earned", "Reward earned!");
 
+    public static readonly TextId DailyRewards = new("daily.title", "Daily rewards");
+    public static readonly TextId DailyClaim = new("daily.claim", "Claim");
+    public static readonly TextId DailyRewardWaiting = new("daily.reward_waiting", "You can get a reward!");
+    public static readonly TextId DailyComeTomorrow = new("daily.come_tomorrow", "Come for the reward tomorrow!");
+    public static readonly TextId DailyYourReward = new("daily.notice", "Your reward");
+
     /// <summary>All of the above, in the order they are declared.</summary>
     public static readonly IReadOnlyList<TextId> All = [.. typeof(TextIds)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
