@@ -3,6 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Level;
 using FireBounce.Game.LevelUi.Hud;
+using FireBounce.Game.Meta.FireStation;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Scenes.Interface;
@@ -102,6 +103,17 @@ public static class TitleScene
         fireman.AddComponent<Bounce>().Height = 4.5f;
     }
 
+    /// <summary>Until the menu and the map exist, the title is where players reach the fire station.</summary>
+    private static void FireStationButton(GameObject canvas)
+    {
+        var opener = canvas.AddComponent<FireStationOpener>();
+        opener.fireStation = FireStationPopup.Template();
+        var button = BigButton.Create(canvas.Transform, "FireStation", "Fire station", "ui/button_orange", opener.OpenFireStation,
+            new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(300f, 90f), 38f);
+        Image(Element("Icon", button.Transform, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(4f, -4f), new Vector2(72f, 72f)),
+            "ui/icon_station");
+    }
+
     private static GameObject Interface()
     {
         var canvas = Canvas("Canvas");
@@ -115,6 +127,7 @@ public static class TitleScene
         // Enter plays, as on the level's start screen.
         BigButton.Create(canvas.Transform, "Play", "PLAY", "ui/button_go", loader.OpenLevels, new Vector2(0.5f, 1f), new Vector2(0f, -150f),
             labelSize: 56f).IsDefault = true;
+        FireStationButton(canvas);
         return canvas;
     }
 }
