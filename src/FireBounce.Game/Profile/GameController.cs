@@ -70,7 +70,7 @@ public static class GameController
         moneyCur = 0;
         State.moneyLoaded = false;
         int balance = getMoney();
-        ShowMoney(balance);
+        EngineContext.Current.Objects.FindFirst<Coins>()?.UpdateText(balance);
         return balance;
     }
 
@@ -82,7 +82,7 @@ public static class GameController
             return false;
         moneyCur += coin;
         Store.SetInt(moneyPref, moneyCur);
-        ShowMoney(moneyCur);
+        EngineContext.Current.Objects.FindFirst<Coins>()?.UpdateText(moneyCur);
         return true;
     }
 
@@ -138,13 +138,6 @@ public static class GameController
     public static void OpenFeedBack() => Store.SetInt(ProfileKeys.FeedbackPanelOpen, 1);
 
     public static bool GetOpenedFeedBack() => Store.GetInt(ProfileKeys.FeedbackPanelOpen) != 0;
-
-    // A popup's counter shows the balance beside the scene's own.
-    private static void ShowMoney(int balance)
-    {
-        foreach (var display in EngineContext.Current.Objects.FindAll<Coins>())
-            display.UpdateText(balance);
-    }
 
     private static void EnsureMoneyLoaded()
     {

@@ -3,7 +3,6 @@ using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Ads;
-using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Meta.FireStation;
 using FireBounce.Game.Scenes.Interface;
 using static FireBounce.Game.Scenes.SceneKit;
@@ -29,9 +28,9 @@ public static class FireStationPopup
     private static readonly Vector2 Top = new(0.5f, 0f), Centre = new(0.5f, 0.5f), BottomLeft = new(0f, 1f), Bottom = new(0.5f, 1f);
     private static readonly Vector2 BoardSize = new(500f, 780f);
     private static readonly Vector2 CardSize = new(106f, 130f), RingSize = new(122f, 146f), CardIconSize = new(72f, 72f), BadgeSize = new(40f, 40f);
-    private static readonly Vector2 CapsuleSize = new(460f, 290f), StarSize = new(44f, 44f);
+    private static readonly Vector2 CapsuleSize = new(460f, 310f), StarSize = new(44f, 44f);
     private static readonly Vector2 WatchSize = new(230f, 96f), SpinnerSize = new(64f, 64f);
-    private const float CardsTop = 150f, CardSpacing = 114f, CapsuleTop = 300f, StarsTop = 150f, StarSpacing = 52f, PriceRowTop = 206f;
+    private const float CardsTop = 150f, CardSpacing = 114f, CapsuleTop = 300f, StarsTop = 158f, StarSpacing = 52f, PriceRowTop = 222f;
     private const int StarCount = 5;
     private const float SpinSeconds = 1.2f, PopSeconds = 0.25f;
 
@@ -153,7 +152,7 @@ public static class FireStationPopup
     private static void Money(Transform board)
     {
         var (panel, count) = CoinCounter.Create(board, "CoinPanel", BottomLeft, new Vector2(26f, -42f));
-        panel.AddComponent<Coins>().textCoins = count;
+        panel.AddComponent<BalanceFollower>().textCoins = count;
     }
 
     /// <summary>The watch button and, at the same place, the spinner shown while no video is ready.</summary>

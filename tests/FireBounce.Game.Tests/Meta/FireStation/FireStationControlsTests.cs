@@ -25,7 +25,7 @@ public sealed class FireStationControlsTests
     }
 
     [Fact]
-    public void A_watched_video_pays_100_coins_into_every_coin_display_and_makes_the_next_one_load()
+    public void A_watched_video_pays_100_coins_shown_by_the_scene_s_and_the_station_s_counters_and_makes_the_next_one_load()
     {
         using var rig = StationRig.Open(new Dictionary<string, int> { ["coin"] = 30 });
 
@@ -36,7 +36,7 @@ public sealed class FireStationControlsTests
 
         Assert.True(playing);
         Assert.Equal(130, rig.Coins);
-        Assert.Equal(["130", "130"], rig.Context.Objects.FindAll<Coins>().Select(display => display.textCoins!.Text));
+        Assert.Equal(("130", "130"), (rig.SceneCoinText, rig.Text("Count")));
         Assert.NotNull(rig.Context.Objects.FindObject("RewardPopup"));
         Assert.Equal((false, true), (rig.Shows("Watch"), rig.Shows("Spinner")));
     }
@@ -54,7 +54,7 @@ public sealed class FireStationControlsTests
         rig.Press("Buy");
 
         Assert.Equal((1, 1), (afterPurchase, raised));
-        Assert.Equal(["50", "50"], rig.Context.Objects.FindAll<Coins>().Select(display => display.textCoins!.Text));
+        Assert.Equal(("50", "50"), (rig.SceneCoinText, rig.Text("Count")));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Ads;
+using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Meta.FireStation;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes;
@@ -28,6 +29,9 @@ internal sealed class StationRig : IDisposable
     public EngineContext Context => Host.Context;
     public Game.Meta.FireStation.FireStation? Station => Context.Objects.FindFirst<Game.Meta.FireStation.FireStation>();
     public int Coins => GameController.getMoney();
+
+    /// <summary>The title's own money display, under the popup.</summary>
+    public string SceneCoinText => Context.Objects.FindFirst<Coins>()!.textCoins!.Text;
 
     public static StationRig Open(IReadOnlyDictionary<string, int>? stored = null, bool videoReady = true)
     {
