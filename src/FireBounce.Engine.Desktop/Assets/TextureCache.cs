@@ -16,9 +16,10 @@ public sealed class TextureCache : IDisposable
 {
     private const float SvgUnitsPerWorldUnit = 100f;
 
-    // A few milliseconds at most: art made ahead reaches the GPU without one long frame.
-    private const long UploadBytesPerFrame = 512 << 10;
-    private const int UploadsPerFrame = 8;
+    // An upload costs mostly the wait for the frame still being drawn, once per frame that uploads
+    // (measured under a software renderer): art made ahead goes up in one or two frames, not ten.
+    private const long UploadBytesPerFrame = 8 << 20;
+    private const int UploadsPerFrame = 64;
 
     private readonly Func<GraphicsDevice> _device;
     private readonly ArtLibrary _library;
@@ -30,6 +31,7 @@ public sealed class TextureCache : IDisposable
     // The atlas of the scale before a resize, drawn until every asset is made again at the new one.
     private SpriteAtlas? _previousAtlas;
     private int _jobsOut;
+    private bool _receivedBefore;
     private float _pixelsPerSvgUnit;
 
     /// <summary>The device is asked for only when art is uploaded, so the cache can start making art before the window opens.</summary>
@@ -100,12 +102,14 @@ public sealed class TextureCache : IDisposable
     /// <summary>
     /// Uploads art that the workers have finished, a bounded amount per call, and swaps rescaled
     /// sprites in. Call it once a frame, after <see cref="SetScale"/> and before anything of this
-    /// cache is drawn.
+    /// cache is drawn. The first call uploads nothing: the first frame takes only the art it draws,
+    /// so it is on screen sooner.
     /// </summary>
     public void ReceiveReady()
     {
-        if (_jobsOut == 0)
+        if (!_receivedBefore || _jobsOut == 0)
         {
+            _receivedBefore = true;
             return;
         }
 

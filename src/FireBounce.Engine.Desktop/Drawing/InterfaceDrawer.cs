@@ -23,6 +23,9 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
     // The caret is this share of the font size wide, and as tall as the font size.
     private const float CaretWidthShare = 0.08f;
 
+    // A label scaled below this is too small to see, and its full-size box would be unbounded.
+    private const float MinimumShrink = 0.01f;
+
     private readonly UiLayout _layout = new();
     private readonly ReorderedQuads _shapes = new(device);
     private readonly TextLayouts _texts = new(device);
@@ -54,7 +57,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
                     DrawImage(image, area, pressed);
                     break;
                 case Label label:
-                    DrawLabel(label, area, rect.Transform.LossyScale.Y * box.Scale, context.Log);
+                    DrawLabel(label, area, rect, box.Scale, context.Log);
                     break;
                 case Button { HasFocus: true }:
                     DrawFocusRing(area, box.Scale);
@@ -105,7 +108,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
         if (shown.Length > 0)
         {
             var position = new Vector2(left, area.Center.Y - text.Size.Y / 2f);
-            OutlinedText.Draw(Shapes, text, position, (empty ? field.PlaceholderColor : field.Color).Premultiplied(), Color.Transparent, 0f);
+            OutlinedText.Draw(Shapes, text, position, 1f, (empty ? field.PlaceholderColor : field.Color).Premultiplied(), Color.Transparent, 0f);
         }
         if (field.CaretVisible)
         {
@@ -152,22 +155,32 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
         SpriteQuads.DrawSolid(Shapes, white, new Rectangle(outer.Right - width, outer.Y + width, width, outer.Height - 2 * width), color);
     }
 
-    private void DrawLabel(Label label, Rectangle area, float scale, DebugLog log)
+    /// <summary>
+    /// A label still growing into view (or shrinking out) is laid out at its full size and drawn scaled
+    /// down, since a new font size every frame would rasterise every glyph again every frame.
+    /// </summary>
+    private void DrawLabel(Label label, Rectangle area, UiRect rect, float boxScale, DebugLog log)
     {
-        if (label.Text.Length == 0)
+        float growth = rect.Transform.LossyScale.Y;
+        float shrink = Math.Clamp(growth, 0f, 1f);
+        if (label.Text.Length == 0 || shrink < MinimumShrink)
         {
             label.Overflows = false;
             label.MissingCharacters = "";
             return;
         }
-        var fit = _labels.Of(label, area.Size, scale, out bool laidOut);
+        // From the unrounded rect, so the full-size box stays the same through the growth and the layout is kept.
+        var screen = rect.ScreenRect;
+        var full = screen.Size / shrink * boxScale;
+        var fullArea = new Point((int)MathF.Round(full.X), (int)MathF.Round(full.Y));
+        var fit = _labels.Of(label, fullArea, boxScale * Math.Max(growth, 1f), out bool laidOut);
         label.Overflows = fit.Overflows;
         label.MissingCharacters = fit.MissingCharacters;
         if (laidOut)
             ReportProblems(label, log);
         if (fit.Layout is not { } text)
             return;
-        var size = text.Size;
+        var size = text.Size * shrink;
         float x = label.Alignment switch
         {
             TextAlignment.Left => area.Left,
@@ -175,8 +188,8 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
             _ => area.Center.X - size.X / 2f,
         };
         var position = new Vector2(x, area.Center.Y - size.Y / 2f);
-        OutlinedText.Draw(Shapes, text, position, label.Color.Premultiplied(),
-            label.OutlineColor.Premultiplied(), label.OutlineWidth * scale * fit.SizeRatio);
+        OutlinedText.Draw(Shapes, text, position, shrink, label.Color.Premultiplied(),
+            label.OutlineColor.Premultiplied(), label.OutlineWidth * boxScale * growth * fit.SizeRatio);
     }
 
     /// <summary>Says once per layout what a translator or an artist has to fix.</summary>

@@ -142,7 +142,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         base.EndDraw();
         if (_framesDone == 1)
+        {
             Context.Log.Log(StartupClock.FirstFramePresentedLine());
+            _startup.RehearseStartScene();
+        }
     }
 
     protected override void UnloadContent()

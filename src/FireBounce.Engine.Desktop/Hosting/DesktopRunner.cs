@@ -14,6 +14,7 @@ public static class DesktopRunner
         DesktopHost? game = null;
         try
         {
+            SoftwareRenderer.LimitThreads();
             game = new DesktopHost(settings, options);
             if (!SdlVideo.HasDisplay(Environment.GetEnvironmentVariable))
                 return new DesktopEnd(DesktopOutcome.NoDisplay, NoDisplayFound(settings));

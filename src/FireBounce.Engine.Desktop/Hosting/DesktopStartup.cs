@@ -30,10 +30,14 @@ internal sealed class DesktopStartup
     private readonly CacheFolder? _soundCache;
     private readonly Task<GameFonts> _fonts;
     private readonly Task<TextureCache> _worldArt;
+    private readonly EngineSettings _settings;
+    private readonly int _startScene;
     private GraphicsDevice? _device;
 
     public DesktopStartup(EngineSettings settings, DesktopOptions options)
     {
+        _settings = settings;
+        _startScene = options.StartScene;
         CompileAheadAsLastTime(options);
         Loop = new FrameLoop(settings, AddressOpener.Open);
         var log = Loop.Context.Log;
@@ -74,6 +78,9 @@ internal sealed class DesktopStartup
         _device = device;
         return (_worldArt.GetAwaiter().GetResult(), _fonts.GetAwaiter().GetResult());
     }
+
+    /// <summary>Begins the start scene's rehearsal; called once the first frame is on screen, so it never delays it.</summary>
+    public void RehearseStartScene() => Rehearsal.Start(_settings, _startScene, Loop.Context.Log);
 
     /// <summary>Keeps the cache folders within their sizes; called as the game closes.</summary>
     public void TrimCaches()

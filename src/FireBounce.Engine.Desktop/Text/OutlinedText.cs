@@ -18,32 +18,33 @@ internal static class OutlinedText
         new(Diagonal, Diagonal), new(-Diagonal, Diagonal), new(Diagonal, -Diagonal), new(-Diagonal, -Diagonal),
     ];
 
-    internal static void Draw(IFontStashRenderer2 renderer, TextLayout layout, Vector2 position, Color fill, Color outline, float outlineWidth)
+    /// <summary>Draws <paramref name="layout"/> at <paramref name="position"/>, its glyphs scaled by <paramref name="scale"/>.</summary>
+    internal static void Draw(IFontStashRenderer2 renderer, TextLayout layout, Vector2 position, float scale, Color fill, Color outline, float outlineWidth)
     {
         if (outlineWidth > 0f)
         {
             foreach (var direction in Directions)
             {
-                Replay(renderer, layout, position + (direction * outlineWidth), outline);
+                Replay(renderer, layout, position + (direction * outlineWidth), scale, outline);
             }
         }
 
-        Replay(renderer, layout, position, fill);
+        Replay(renderer, layout, position, scale, fill);
     }
 
-    private static void Replay(IFontStashRenderer2 renderer, TextLayout layout, Vector2 position, Color color)
+    private static void Replay(IFontStashRenderer2 renderer, TextLayout layout, Vector2 position, float scale, Color color)
     {
         var shift = new Vector3(position, 0f);
         foreach (var glyph in layout.Glyphs)
         {
-            var topLeft = Moved(glyph.TopLeft, shift, color);
-            var topRight = Moved(glyph.TopRight, shift, color);
-            var bottomLeft = Moved(glyph.BottomLeft, shift, color);
-            var bottomRight = Moved(glyph.BottomRight, shift, color);
+            var topLeft = Moved(glyph.TopLeft, scale, shift, color);
+            var topRight = Moved(glyph.TopRight, scale, shift, color);
+            var bottomLeft = Moved(glyph.BottomLeft, scale, shift, color);
+            var bottomRight = Moved(glyph.BottomRight, scale, shift, color);
             renderer.DrawQuad(glyph.Texture, ref topLeft, ref topRight, ref bottomLeft, ref bottomRight);
         }
     }
 
-    private static VertexPositionColorTexture Moved(VertexPositionColorTexture corner, Vector3 shift, Color color) =>
-        new(corner.Position + shift, color, corner.TextureCoordinate);
+    private static VertexPositionColorTexture Moved(VertexPositionColorTexture corner, float scale, Vector3 shift, Color color) =>
+        new((corner.Position * scale) + shift, color, corner.TextureCoordinate);
 }

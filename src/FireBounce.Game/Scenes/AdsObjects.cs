@@ -5,6 +5,7 @@ using FireBounce.Engine.UI;
 using FireBounce.Game.Ads;
 using FireBounce.Game.Meta;
 using FireBounce.Game.Scenes.Interface;
+using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Scenes;
@@ -37,14 +38,14 @@ public static class AdsObjects
     /// <summary>"+100" with a coin and an OK button, inactive until a copy is opened.</summary>
     public static GameObject RewardPopup()
     {
-        var popup = PopupShell.Create("RewardPopup", new Vector2(400f, 320f), "");
+        var popup = PopupShell.Create("RewardPopup", new Vector2(400f, 320f), null);
         var close = popup.GameObject.AddComponent<ClosePopup>();
         close.m_background = popup.GameObject;
         popup.OnClosed.Add(close.Close);
         var board = popup.Board!;
         Text(Element("Amount", board, Top, Top, new Vector2(-40f, 50f), new Vector2(200f, 100f)), "+100", 64f, PanelFrame.Ink);
         Image(Element("Coin", board, Top, Top, new Vector2(100f, 60f), new Vector2(80f, 80f)), "ui/coin");
-        BigButton.Create(board, "Ok", "OK", "ui/button_go", popup.Close, Top, new Vector2(0f, 190f), new Vector2(240f, 100f), 48f)
+        BigButton.Create(board, "Ok", TextIds.Ok, "ui/button_go", popup.Close, Top, new Vector2(0f, 190f), new Vector2(240f, 100f), 48f)
             .IsBackButton = true;
         popup.GameObject.SetActive(false);
         return popup.GameObject;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Game.Profile;
-using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Scenes.Interface;
+using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Shell;
+using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Scenes;
@@ -20,15 +21,15 @@ public static class LevelChooserScene
         var canvas = scene.Add(Canvas("Canvas"));
         var loader = canvas.AddComponent<SceneLoader>();
         var top = new Vector2(0.5f, 0f);
-        Text(Element("Heading", canvas.Transform, top, top, new Vector2(0f, 150f), new Vector2(520f, 100f)), "Choose a level", 60f, "#FFC93C", outlineWidth: 6f);
+        Text(Element("Heading", canvas.Transform, top, top, new Vector2(0f, 150f), new Vector2(520f, 100f)), TextIds.ChooseLevel, 54f, "#FFC93C", outlineWidth: 6f);
         for (int level = 1; level <= SceneNumbering.MaxLevel; level++)
         {
             int number = level;
-            BigButton.Create(canvas.Transform, $"Level{level}", $"Level {level}",
+            BigButton.Create(canvas.Transform, $"Level{level}", TextIds.LevelNumber,
                 GameController.CompleteLevel(level) ? "ui/button_blue" : "ui/button_go", () => loader.PlayLevel(number),
-                top, new Vector2(0f, 280f + 140f * (level - 1)));
+                top, new Vector2(0f, 280f + 140f * (level - 1)), number: level);
         }
-        BigButton.Create(canvas.Transform, "Back", "Back", "ui/button_orange", loader.OpenTitle, new Vector2(0.5f, 1f), new Vector2(0f, -60f))
+        BigButton.Create(canvas.Transform, "Back", TextIds.Back, "ui/button_orange", loader.OpenTitle, new Vector2(0.5f, 1f), new Vector2(0f, -60f))
             .IsBackButton = true;
     }
 }

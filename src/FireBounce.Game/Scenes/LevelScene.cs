@@ -6,6 +6,7 @@ using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes.Interface;
 using FireBounce.Game.Scenes.Level;
 using FireBounce.Game.Shell;
+using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Scenes;
@@ -43,10 +44,10 @@ public static class LevelScene
         var board = Element("Board", canvas.Transform, centre, centre, Vector2.Zero, new Vector2(480f, 560f));
         Image(board, "ui/panel_big");
         Text(Element("Title", board.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(440f, 70f)),
-            "This level cannot be played", 34f, "#2B1B2E");
+            TextIds.LevelBroken, 32f, "#2B1B2E");
         Text(Element("Reason", board.Transform, centre, centre, new Vector2(0f, -10f), new Vector2(440f, 300f)),
             Wrap(message, 34), 22f, "#2B1B2E");
-        BigButton.Create(board.Transform, "Back", "Back", "ui/button_go", board.AddComponent<SceneLoader>().OpenLevels,
+        BigButton.Create(board.Transform, "Back", TextIds.Back, "ui/button_go", board.AddComponent<SceneLoader>().OpenLevels,
             new Vector2(0.5f, 1f), new Vector2(0f, -30f), labelSize: 44f);
     }
 

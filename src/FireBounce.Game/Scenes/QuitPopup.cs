@@ -3,6 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Meta;
 using FireBounce.Game.Scenes.Interface;
+using FireBounce.Game.Shell.Localisation;
 
 namespace FireBounce.Game.Scenes;
 
@@ -16,19 +17,19 @@ public static class QuitPopup
     /// <summary>A template, inactive and outside any scene; the title's Back key opens copies of it.</summary>
     public static GameObject Template()
     {
-        var popup = PopupShell.Create("QuitPopup", BoardSize, "Quit FireBounce?");
+        var popup = PopupShell.Create("QuitPopup", BoardSize, TextIds.QuitQuestion);
         var close = popup.GameObject.AddComponent<ClosePopup>();
         close.m_background = popup.GameObject;
         popup.OnClosed.Add(close.Close);
         var board = popup.Board!;
-        Answer(board, "Yes", -AnswerSpread, "ui/button_red", close.CloseAplication);
+        Answer(board, "Yes", TextIds.Yes, -AnswerSpread, "ui/button_red", close.CloseAplication);
         // The focus starts on the safe answer.
-        var no = Answer(board, "No", AnswerSpread, "ui/button_go", popup.Close);
+        var no = Answer(board, "No", TextIds.No, AnswerSpread, "ui/button_go", popup.Close);
         (no.IsBackButton, no.IsDefault) = (true, true);
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }
 
-    private static Button Answer(Transform board, string text, float x, string art, Action action) =>
-        BigButton.Create(board, text, text, art, action, Top, new Vector2(x, AnswerTop), AnswerSize, AnswerLabelSize);
+    private static Button Answer(Transform board, string name, TextId text, float x, string art, Action action) =>
+        BigButton.Create(board, name, text, art, action, Top, new Vector2(x, AnswerTop), AnswerSize, AnswerLabelSize);
 }

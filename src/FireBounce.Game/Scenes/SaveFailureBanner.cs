@@ -2,6 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Shell;
+using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Scenes;
@@ -19,7 +20,7 @@ public static class SaveFailureBanner
         var banner = Element("Banner", root.Transform, top, top, new Vector2(0f, 12f), new Vector2(516f, 96f));
         Image(banner, "").Color = ColorRgba.FromHex("#2B1B2E");
         Text(Element("Text", banner.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(496f, 84f)),
-            SaveFailureNotice.Message, 21f, "#FFD23F");
+            TextIds.SaveFailed, 21f, "#FFD23F");
         banner.SetActive(false);
         root.AddComponent<SaveFailureNotice>().Banner = banner;
         return root;

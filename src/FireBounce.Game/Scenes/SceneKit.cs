@@ -2,6 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Shell.Localisation;
 
 namespace FireBounce.Game.Scenes;
 
@@ -69,4 +70,27 @@ public static class SceneKit
         label.ShrinkToFit = true;
         return label;
     }
+
+    /// <summary>
+    /// A label that shows <paramref name="id"/> in the language in use and switches itself with the
+    /// language, carrying the text file's twelve translations (with <paramref name="number"/> in the
+    /// number's place of texts that have one).
+    /// </summary>
+    public static Label Text(GameObject element, TextId id, float fontSize, string color,
+        TextAlignment alignment = TextAlignment.Center, float outlineWidth = 0f, int number = 0)
+    {
+        var label = Text(element, "", fontSize, color, alignment, outlineWidth);
+        var translated = element.AddComponent<MultiLanguageText>();
+        translated.label = label;
+        var texts = MultiLanguageManager.Texts.TranslationsOf(id, number);
+        translated.currentTraduction = new Traduction(GameLanguages.All[0].Number) { text = texts[0] };
+        translated.otherTraductions = new List<Traduction>(GameLanguages.All.Count);
+        for (int i = 1; i < texts.Count; i++)
+            translated.otherTraductions.Add(new Traduction(GameLanguages.All[i].Number) { text = texts[i] });
+        return label;
+    }
+
+    /// <summary>A text built in code, in the language in use (English for a language the game does not speak).</summary>
+    public static string Translated(TextId id, int number = 0) =>
+        MultiLanguageManager.Texts.In(id, MultiLanguageManager.currentLanguage, number);
 }

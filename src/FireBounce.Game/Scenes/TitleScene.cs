@@ -5,9 +5,10 @@ using FireBounce.Game.Level;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Meta.FireStation;
 using FireBounce.Game.Profile;
-using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Scenes.Interface;
+using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Shell;
+using FireBounce.Game.Shell.Localisation;
 using FireBounce.Game.Title;
 using static FireBounce.Game.Scenes.SceneKit;
 
@@ -125,7 +126,7 @@ public static class TitleScene
 
         var loader = canvas.AddComponent<SceneLoader>();
         // Enter plays, as on the level's start screen.
-        BigButton.Create(canvas.Transform, "Play", "PLAY", "ui/button_go", loader.OpenLevels, new Vector2(0.5f, 1f), new Vector2(0f, -150f),
+        BigButton.Create(canvas.Transform, "Play", TextIds.Play, "ui/button_go", loader.OpenLevels, new Vector2(0.5f, 1f), new Vector2(0f, -150f),
             labelSize: 56f).IsDefault = true;
         FireStationButton(canvas);
         return canvas;

@@ -2,6 +2,7 @@ using System.Collections;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Shell.Localisation;
 
 namespace FireBounce.Game.Shell;
 
@@ -12,7 +13,6 @@ namespace FireBounce.Game.Shell;
 public sealed class Loadder : Component
 {
     private const float FrameSeconds = 0.3f;
-    private const string LanguageKey = "Language";
     private const int English = (int)SystemLanguage.English;
 
     private static readonly Dictionary<int, string> Words = new()
@@ -40,7 +40,7 @@ public sealed class Loadder : Component
     {
         // A launch during a launch starts over instead of running two text animations.
         StopAllRoutines();
-        texts = FramesFor(CurrentLanguage());
+        texts = FramesFor(MultiLanguageManager.currentLanguage);
         StartRoutine(LoadRoutine());
         StartRoutine(TextRoutine());
     }
@@ -63,9 +63,6 @@ public sealed class Loadder : Component
         }
         StartRoutine(TextRoutine());
     }
-
-    // The stored choice stands in for MultiLanguageManager.currentLanguage until the language layer lands.
-    private int CurrentLanguage() => Context.Store.GetInt(LanguageKey, English);
 
     // A language without its own word reads English.
     private static string[] FramesFor(int language) => FramesOf(Words.GetValueOrDefault(language, Words[English]));

@@ -9,8 +9,6 @@ namespace FireBounce.Game.Shell;
 /// </summary>
 public sealed class SaveFailureNotice : Component
 {
-    public const string Message = "Your progress could not be saved.\nIs the disk full or the data folder read-only?";
-
     /// <summary>How long the notice stays up, in real seconds (a paused game still counts them).</summary>
     [Configured] public float ShowSeconds = 6f;
 

@@ -3,6 +3,7 @@ using FireBounce.Engine.UI;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes;
 using FireBounce.Game.Shell;
+using FireBounce.Game.Shell.Localisation;
 
 namespace FireBounce.Game.Tests.Shell;
 
@@ -44,7 +45,7 @@ public sealed class SaveFailureNoticeTests : IDisposable
         var layout = new UiLayout();
         layout.Refresh(_host.Context.Objects);
         var topmost = Assert.IsType<Label>(layout.Elements[^1]);
-        Assert.Equal(SaveFailureNotice.Message, topmost.Text);
+        Assert.Equal(SceneKit.Translated(TextIds.SaveFailed), topmost.Text);
 
         _host.LoadScene(1);
         _host.RunFrames(2);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Scenes.Interface;
@@ -18,8 +19,9 @@ public static class BigButton
     private const float OutlineShare = 0.09f;
 
     /// <summary>A button placed with its <paramref name="anchor"/> point at that point of the parent plus <paramref name="offset"/>.</summary>
-    public static Button Create(Transform parent, string name, string text, string art, Action onClick,
-        Vector2 anchor, Vector2 offset, Vector2? size = null, float labelSize = LabelSize)
+    /// <remarks>A <paramref name="number"/> fills the text's "{0}".</remarks>
+    public static Button Create(Transform parent, string name, TextId text, string art, Action onClick,
+        Vector2 anchor, Vector2 offset, Vector2? size = null, float labelSize = LabelSize, int number = 0)
     {
         var box = size ?? Size;
         var element = Element(name, parent, anchor, anchor, offset, box);
@@ -27,7 +29,7 @@ public static class BigButton
         var button = element.AddComponent<Button>();
         button.OnClick.Add(onClick);
         Text(Element("Label", element.Transform, Centre, Centre, LabelLift, box - LabelMargin), text, labelSize, "#FFFFFF",
-            outlineWidth: MathF.Round(labelSize * OutlineShare));
+            outlineWidth: MathF.Round(labelSize * OutlineShare), number: number);
         return button;
     }
 }

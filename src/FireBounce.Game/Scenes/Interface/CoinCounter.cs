@@ -1,6 +1,7 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Scenes.Interface;
@@ -20,12 +21,12 @@ public static class CoinCounter
 
     /// <summary>A counter whose <paramref name="corner"/> sits at that corner of the parent plus <paramref name="offset"/>; returns the panel and its count.</summary>
     public static (GameObject Panel, Label Count) Create(Transform parent, string name, Vector2 corner, Vector2 offset,
-        string icon = "ui/coin", string caption = "")
+        string icon = "ui/coin", TextId? caption = null)
     {
         var panel = Element(name, parent, corner, corner, offset, Size);
         Image(panel, "ui/panel");
         Image(Element("Icon", panel.Transform, MiddleLeft, MiddleLeft, new Vector2(6f, 0f), IconSize), icon);
-        if (caption.Length == 0)
+        if (caption is null)
         {
             var alone = Element("Count", panel.Transform, MiddleRight, MiddleRight, new Vector2(-14f, 0f), UncaptionedCountSize);
             return (panel, Text(alone, "0", UncaptionedCountFont, PanelFrame.Ink, TextAlignment.Right));

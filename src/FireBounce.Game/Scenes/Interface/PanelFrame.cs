@@ -1,5 +1,6 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
+using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Scenes.Interface;
@@ -18,10 +19,12 @@ public static class PanelFrame
     private const float TitleHeight = 84f;
     private const float TitleSideMargin = 20f;
 
-    public static GameObject Create(Transform parent, string name, Vector2 size, string title)
+    public static GameObject Create(Transform parent, string name, Vector2 size, TextId? title)
     {
         var board = Element(name, parent, Centre, Centre, Vector2.Zero, size);
         Image(board, "ui/panel_big");
+        if (title is null)
+            return board;
         var box = new Vector2(size.X - TitleSideMargin * 2f, TitleHeight);
         Text(Element("Title", board.Transform, Top, Top, TitleOffset, box), title, TitleSize, Ink);
         return board;

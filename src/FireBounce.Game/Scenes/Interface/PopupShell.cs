@@ -1,6 +1,7 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Shell.Localisation;
 
 namespace FireBounce.Game.Scenes.Interface;
 
@@ -8,7 +9,7 @@ namespace FireBounce.Game.Scenes.Interface;
 public static class PopupShell
 {
     /// <summary>The popup's own object is the dimmer; its <see cref="Popup.Board"/> is the titled board to fill.</summary>
-    public static Popup Create(string name, Vector2 boardSize, string title, Transform? parent = null)
+    public static Popup Create(string name, Vector2 boardSize, TextId? title, Transform? parent = null)
     {
         var root = new GameObject(name, parent);
         root.AddComponent<UiRect>().Stretch = true;

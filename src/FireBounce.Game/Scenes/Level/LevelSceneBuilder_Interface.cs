@@ -6,6 +6,7 @@ using FireBounce.Game.Level.Carriers;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.LevelUi.Screens;
 using FireBounce.Game.Scenes.Interface;
+using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Scenes.Level;
@@ -31,10 +32,10 @@ internal sealed partial class LevelSceneBuilder
         Counters(root);
         PauseButton(root);
         _manager.guiPause = PausePanel(root, restart);
-        _manager.WinnerPopup = Panel(root, "WinnerPopup", "Level complete!",
-            ("Play again", "ui/button_go", restart.RestartLevel), ("Exit", "ui/button_red", _manager.ExitScene));
-        _manager.losePopup = Panel(root, "LosePopup", "Oh no, he fell!",
-            ("Try again", "ui/button_go", restart.RestartLevel), ("Exit", "ui/button_red", _manager.ExitScene));
+        _manager.WinnerPopup = Panel(root, "WinnerPopup", TextIds.LevelComplete,
+            (TextIds.PlayAgain, "ui/button_go", restart.RestartLevel), (TextIds.Exit, "ui/button_red", _manager.ExitScene));
+        _manager.losePopup = Panel(root, "LosePopup", TextIds.HeFell,
+            (TextIds.TryAgain, "ui/button_go", restart.RestartLevel), (TextIds.Exit, "ui/button_red", _manager.ExitScene));
         PlaceDotCoin();
     }
 
@@ -49,7 +50,7 @@ internal sealed partial class LevelSceneBuilder
         start.IsDefault = true;
         start.LeavesArrowsToPlay = true;
         var hint = Element("TapHint", screen.Transform, Centre, Centre, new Vector2(0f, 40f), new Vector2(480f, 80f));
-        Text(hint, "Tap to start!", 54f, "#FFD23F", outlineWidth: 6f);
+        Text(hint, TextIds.TapToStart, 54f, "#FFD23F", outlineWidth: 6f);
         var hand = Element("Hand", screen.Transform, Centre, Centre, new Vector2(0f, 130f), new Vector2(96f, 96f));
         Image(hand, "ui/hand_tap");
         hand.AddComponent<Engine.Animation.Animator>().AddState("Tap", new Engine.Animation.TweenClip(1f, loop: true)
@@ -79,18 +80,18 @@ internal sealed partial class LevelSceneBuilder
     /// <summary>Each counter says what it counts: a caption, and an icon of its own.</summary>
     private void Counters(Transform root)
     {
-        var (levelCoins, levelCount) = CoinCounter.Create(root, "LevelCoins", TopLeft, new Vector2(124f, 24f), "ui/coin", "Collected");
+        var (levelCoins, levelCount) = CoinCounter.Create(root, "LevelCoins", TopLeft, new Vector2(124f, 24f), "ui/coin", TextIds.Collected);
         levelCoins.AddComponent<CoinLevel>().textCoins = levelCount;
-        var (total, totalCount) = CoinCounter.Create(root, "TotalCoins", TopRight, new Vector2(-16f, 24f), "ui/coin_stack", "Bank");
+        var (total, totalCount) = CoinCounter.Create(root, "TotalCoins", TopRight, new Vector2(-16f, 24f), "ui/coin_stack", TextIds.Bank);
         total.AddComponent<Coins>().textCoins = totalCount;
 
         var stats = Element("Stats", root, TopRight, TopRight, new Vector2(-16f, 104f), new Vector2(264f, 52f));
         var statsPlayer = stats.AddComponent<StatsPlayer>();
-        statsPlayer.BlanketText = Stat(stats.Transform, "Trampoline", "ui/icon_trampoline", "Width", 0f);
-        statsPlayer.SpeedText = Stat(stats.Transform, "Speed", "ui/icon_speed", "Speed", 136f);
+        statsPlayer.BlanketText = Stat(stats.Transform, "Trampoline", "ui/icon_trampoline", TextIds.Width, 0f);
+        statsPlayer.SpeedText = Stat(stats.Transform, "Speed", "ui/icon_speed", TextIds.Speed, 136f);
     }
 
-    private static Label Stat(Transform parent, string name, string icon, string caption, float x)
+    private static Label Stat(Transform parent, string name, string icon, TextId caption, float x)
     {
         var stat = Element(name, parent, TopLeft, TopLeft, new Vector2(x, 0f), new Vector2(128f, 52f));
         Image(Element("Icon", stat.Transform, MiddleLeft, MiddleLeft, Vector2.Zero, new Vector2(44f, 44f)), icon);
@@ -115,20 +116,20 @@ internal sealed partial class LevelSceneBuilder
     /// <summary>The pause popup over the stopped level; its close button and Back resume, like its first button.</summary>
     private GameObject PausePanel(Transform root, RemooveGame restart)
     {
-        var popup = PopupShell.Create("PausePanel", PanelSize(3), "Paused", root);
+        var popup = PopupShell.Create("PausePanel", PanelSize(3), TextIds.Paused, root);
         var board = popup.Board!;
         // P, like the pause button behind, resumes; so does Enter, and the focus starts there.
-        var resume = PanelButton(board, 0, "Resume", "ui/button_go", _manager.PouseResumeLevel);
+        var resume = PanelButton(board, 0, TextIds.Resume, "ui/button_go", _manager.PouseResumeLevel);
         (resume.IsPauseButton, resume.IsDefault) = (true, true);
-        PanelButton(board, 1, "Restart", "ui/button_orange", restart.RestartLevel);
-        PanelButton(board, 2, "Exit", "ui/button_red", _manager.ExitScene);
+        PanelButton(board, 1, TextIds.Restart, "ui/button_orange", restart.RestartLevel);
+        PanelButton(board, 2, TextIds.Exit, "ui/button_red", _manager.ExitScene);
         CloseButton.Create(board, _manager.PouseResumeLevel);
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }
 
     /// <summary>A dimmed full-screen panel with a title and a column of buttons; hidden until the level shows it.</summary>
-    private static GameObject Panel(Transform root, string name, string title, params (string Text, string Art, Action Action)[] buttons)
+    private static GameObject Panel(Transform root, string name, TextId title, params (TextId Text, string Art, Action Action)[] buttons)
     {
         var panel = Element(name, root, Centre, Centre, Vector2.Zero, new Vector2(540f, 960f));
         panel.GetComponent<UiRect>()!.Stretch = true;
@@ -142,8 +143,8 @@ internal sealed partial class LevelSceneBuilder
 
     private static Vector2 PanelSize(int buttons) => new(440f, 180f + 130f * buttons);
 
-    private static Button PanelButton(Transform board, int row, string text, string art, Action action) =>
-        BigButton.Create(board, text, text, art, action, new Vector2(0.5f, 0f), new Vector2(0f, PanelFrame.ContentTop + 130f * row));
+    private static Button PanelButton(Transform board, int row, TextId text, string art, Action action) =>
+        BigButton.Create(board, text.English, text, art, action, new Vector2(0.5f, 0f), new Vector2(0f, PanelFrame.ContentTop + 130f * row));
 
     /// <summary>"DotCoin" rides with the camera at the level coin counter, so flying coins head for the counter on screen.</summary>
     private void PlaceDotCoin()
