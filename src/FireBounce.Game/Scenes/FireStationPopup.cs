@@ -5,6 +5,7 @@ using FireBounce.Engine.UI;
 using FireBounce.Game.Ads;
 using FireBounce.Game.Meta.FireStation;
 using FireBounce.Game.Scenes.Interface;
+using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Scenes;
@@ -37,7 +38,7 @@ public static class FireStationPopup
     /// <summary>A template, inactive and outside any scene; <see cref="FireStationOpener"/> opens copies of it.</summary>
     public static GameObject Template()
     {
-        var popup = PopupShell.Create("FireStationPopup", BoardSize, "Fire station");
+        var popup = PopupShell.Create("FireStationPopup", BoardSize, TextIds.FireStation);
         var station = popup.GameObject.AddComponent<FireStation>();
         var events = popup.GameObject.AddComponent<RegistrEvens>();
         events.name_screen = ScreenName;
@@ -96,11 +97,11 @@ public static class FireStationPopup
             PanelFrame.Ink);
         station.stars = Stars(inside);
         var hint = Element("ChooseHint", inside, Top, Top, new Vector2(0f, 24f), new Vector2(400f, 110f));
-        Text(hint, "Choose an upgrade to see what it does", 32f, PanelFrame.Ink);
+        Text(hint, TextIds.ChooseUpgrade, 32f, PanelFrame.Ink);
         station.chooseHint = hint;
         station.priceRow = PriceRow(inside, station, events);
         var complete = Element("CompleteMark", inside, Top, Top, new Vector2(0f, PriceRowTop), new Vector2(400f, 70f));
-        Text(complete, "Fully upgraded!", 36f, "#2E8A3A");
+        Text(complete, TextIds.FullyUpgraded, 36f, "#2E8A3A");
         station.completeMark = complete;
     }
 
@@ -143,7 +144,7 @@ public static class FireStationPopup
             new Vector2(52f, 52f)), "ui/coin");
         station.textPrice = Text(Element("Price", row.Transform, BottomLeft with { Y = 0.5f }, BottomLeft with { Y = 0.5f },
             new Vector2(66f, 0f), new Vector2(130f, 60f)), "0", 44f, PanelFrame.Ink, TextAlignment.Left);
-        var buy = BigButton.Create(row.Transform, "Buy", "BUY", "ui/button_orange", station.BuyBonus, new Vector2(1f, 0.5f), Vector2.Zero,
+        var buy = BigButton.Create(row.Transform, "Buy", TextIds.Buy, "ui/button_orange", station.BuyBonus, new Vector2(1f, 0.5f), Vector2.Zero,
             new Vector2(200f, 74f), 40f);
         Logged(buy, events, "Buy");
         return row;

@@ -109,7 +109,7 @@ public static class TitleScene
     {
         var opener = canvas.AddComponent<FireStationOpener>();
         opener.fireStation = FireStationPopup.Template();
-        var button = BigButton.Create(canvas.Transform, "FireStation", "Fire station", "ui/button_orange", opener.OpenFireStation,
+        var button = BigButton.Create(canvas.Transform, "FireStation", TextIds.FireStation, "ui/button_orange", opener.OpenFireStation,
             new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(300f, 90f), 38f);
         Image(Element("Icon", button.Transform, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(4f, -4f), new Vector2(72f, 72f)),
             "ui/icon_station");

@@ -1,4 +1,5 @@
 using FireBounce.Engine.Core;
+using FireBounce.Engine.Input;
 using FireBounce.Engine.UI;
 
 namespace FireBounce.Game.Story;
@@ -37,7 +38,7 @@ public sealed class DialogKeys : Component
 
     protected override void Update()
     {
-        if (Context.Input.ConfirmPressed)
+        if (Context.Input.WasPressed(InputKey.Confirm))
             Advance();
     }
 }

@@ -6,6 +6,7 @@ using FireBounce.Engine.UI;
 using FireBounce.Game.Ads;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Shell.Localisation;
 
 namespace FireBounce.Game.Meta.FireStation;
 
@@ -95,9 +96,9 @@ public sealed class FireStation : Component
             textPrice.Text = price.ToString(CultureInfo.InvariantCulture);
     }
 
-    public string GetNameBonus() => UpgradeTexts.Name(numberBomus, CurrentLanguage());
+    public string GetNameBonus() => UpgradeTexts.Name(numberBomus, MultiLanguageManager.currentLanguage);
 
-    public string GetDescriptionBonus() => UpgradeTexts.Description(numberBomus, CurrentLanguage());
+    public string GetDescriptionBonus() => UpgradeTexts.Description(numberBomus, MultiLanguageManager.currentLanguage);
 
     public void ShowADS() => _ads?.showRewardedVideo();
 
@@ -135,7 +136,4 @@ public sealed class FireStation : Component
         foreach (var card in (PriceBonus?[])[bon1, bon2, bon3, bon4])
             card?.ShowSelected(card == priceBonus);
     }
-
-    // The stored choice stands in for MultiLanguageManager.currentLanguage until the language layer lands.
-    private int CurrentLanguage() => Context.Store.GetInt(ProfileKeys.Language, UpgradeTexts.English);
 }
