@@ -1,5 +1,4 @@
 using FireBounce.Engine.Core;
-using FireBounce.Engine.Input;
 using FireBounce.Engine.UI;
 
 namespace FireBounce.Game.Story;
@@ -38,7 +37,7 @@ public sealed class DialogKeys : Component
 
     protected override void Update()
     {
-        if (Context.Input.WasPressed(InputKey.Confirm))
+        if (Context.Input.ConfirmPressed)
             Advance();
     }
 }
