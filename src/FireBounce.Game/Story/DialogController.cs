@@ -104,6 +104,9 @@ public sealed class DialogController : Component
         RecordEnd(story);
         IsRunning = false;
         animator?.SetBool(IsOpenParameter, false);
+        // The bubbles go with the call, so no key or tap continues a call that is over while its box closes.
+        leftCloud?.SetActive(false);
+        rightCloud?.SetActive(false);
         if (story.isTrain)
             story.train?.SetActive(false);
         if (fogging is not null)

@@ -3,7 +3,7 @@ using FireBounce.Engine.UI;
 
 namespace FireBounce.Game.Story;
 
-/// <summary>Enter answers the ringing phone or continues the call, as a tap on the phone or on the bubble would.</summary>
+/// <summary>The call on the panel: whether one is open, and a way to answer or continue it as a tap on the phone or the bubble would.</summary>
 public sealed class DialogKeys : Component
 {
     [Configured] public Button? phone;
@@ -33,11 +33,5 @@ public sealed class DialogKeys : Component
             leftCloud.Click();
         else
             rightCloud?.Click();
-    }
-
-    protected override void Update()
-    {
-        if (Context.Input.ConfirmPressed)
-            Advance();
     }
 }

@@ -1,24 +1,17 @@
 using FireBounce.Engine.Core;
-using FireBounce.Game.Profile;
+using FireBounce.Game.Shell.Localisation;
 
 namespace FireBounce.Game.Story;
 
 /// <summary>
-/// The language the story players are chosen by: the stored "Language", else the device's. English
-/// stands in for a language no player speaks.
+/// The language the story players are chosen by: the one in use. English stands in for a language no
+/// player speaks.
 /// </summary>
 public static class DialogLanguage
 {
     public const int English = (int)SystemLanguage.English;
 
-    public static int Current
-    {
-        get
-        {
-            var context = EngineContext.Current;
-            return context.Store.HasKey(ProfileKeys.Language) ? context.Store.GetInt(ProfileKeys.Language) : (int)context.Language;
-        }
-    }
+    public static int Current => MultiLanguageManager.currentLanguage;
 
     /// <summary>The first (or last) player speaking <paramref name="language"/>, else the first (or last) English one, else null.</summary>
     public static DialogController? Pick(IReadOnlyList<DialogController> players, int language, bool last = false) =>

@@ -7,6 +7,7 @@ using FireBounce.Game.Level;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes;
 using FireBounce.Game.Scenes.Story;
+using FireBounce.Game.Shell.Sounds;
 using FireBounce.Game.Story;
 using FireBounce.Game.Story.Content;
 

@@ -85,7 +85,8 @@ public static class DialogPanelTemplate
         var phone = Element("Phone", panel, Centre, Centre, new Vector2(0f, -80f), new Vector2(200f, 200f));
         Image(phone, "story/phone");
         var button = phone.AddComponent<Button>();
-        button.IsBackButton = true;
+        // Enter and Back answer, as a tap does.
+        (button.IsBackButton, button.IsDefault) = (true, true);
         var hand = Element("Hand", phone.Transform, Bottom, Top, new Vector2(40f, 10f), new Vector2(96f, 96f));
         Image(hand, "ui/hand_tap");
         var animator = phone.AddComponent<Animator>();
@@ -135,7 +136,9 @@ public static class DialogPanelTemplate
     {
         var cloud = Element(name, box, Bottom, Bottom, Vector2.Zero, CloudSize);
         Image(cloud, art);
-        cloud.AddComponent<Button>().IsBackButton = true;
+        var button = cloud.AddComponent<Button>();
+        // Enter and Back continue, as a tap does.
+        (button.IsBackButton, button.IsDefault) = (true, true);
         var sentence = Element("Text", cloud.Transform, Centre, Centre, new Vector2(0f, 14f), SentenceSize);
         Text(sentence, "", SentenceFontSize, Ink, TextAlignment.Left);
         cloud.SetActive(false);

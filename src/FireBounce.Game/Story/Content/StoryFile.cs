@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Unicode;
+using FireBounce.Engine.Storage;
 
 namespace FireBounce.Game.Story.Content;
 
@@ -24,22 +24,9 @@ public static class StoryFile
     private static readonly string[] TurnFields = ["leftRight", "sentences"];
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, MaxDepth = 8 };
 
-    public static StoryBook Parse(ReadOnlyMemory<byte> utf8, string fileName, int language)
-    {
-        if (utf8.Span.StartsWith("\uFEFF"u8))
-            utf8 = utf8[3..];
-        if (!Utf8.IsValid(utf8.Span))
-            throw new StoryFileException(fileName, "", "is not UTF-8 text");
-        try
-        {
-            using var document = JsonDocument.Parse(utf8, Options);
-            return new Reader(fileName).Book(document.RootElement, language);
-        }
-        catch (JsonException exception)
-        {
-            throw new StoryFileException(fileName, "", $"is not valid JSON ({exception.Message})", exception);
-        }
-    }
+    public static StoryBook Parse(ReadOnlyMemory<byte> utf8, string fileName, int language) =>
+        JsonContent.Parse(utf8, Options, root => new Reader(fileName).Book(root, language),
+            (position, reason, cause) => new StoryFileException(fileName, position, reason, cause));
 
     private sealed class Reader(string fileName)
     {
