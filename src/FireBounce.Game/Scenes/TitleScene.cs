@@ -1,6 +1,7 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
+using FireBounce.Engine.UI;
 using FireBounce.Game.Level;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Meta.FireStation;
@@ -104,15 +105,18 @@ public static class TitleScene
         fireman.AddComponent<Bounce>().Height = 4.5f;
     }
 
-    /// <summary>Until the menu and the map exist, the title is where players reach the fire station.</summary>
+    /// <summary>Until the menu and the map exist, the title is where players reach the fire station: a small button facing the coins.</summary>
     private static void FireStationButton(GameObject canvas)
     {
         var opener = canvas.AddComponent<FireStationOpener>();
         opener.fireStation = FireStationPopup.Template();
-        var button = BigButton.Create(canvas.Transform, "FireStation", TextIds.FireStation, "ui/button_orange", opener.OpenFireStation,
-            new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(300f, 90f), 38f);
-        Image(Element("Icon", button.Transform, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(4f, -4f), new Vector2(72f, 72f)),
-            "ui/icon_station");
+        var element = Element("FireStation", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(18f, 18f), new Vector2(240f, 72f));
+        Image(element, "ui/button_orange");
+        element.AddComponent<Button>().OnClick.Add(opener.OpenFireStation);
+        var middleLeft = new Vector2(0f, 0.5f);
+        Image(Element("Icon", element.Transform, middleLeft, middleLeft, new Vector2(8f, -3f), new Vector2(56f, 56f)), "ui/icon_station");
+        Text(Element("Label", element.Transform, middleLeft, middleLeft, new Vector2(66f, -3f), new Vector2(166f, 56f)), TextIds.FireStation,
+            24f, "#FFFFFF", outlineWidth: 3f);
     }
 
     private static GameObject Interface()

@@ -4,7 +4,9 @@ using FireBounce.Engine.UI;
 using FireBounce.Game.Ads;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Scenes;
 using FireBounce.Game.Services;
+using FireBounce.Game.Tests.Profile;
 
 namespace FireBounce.Game.Tests.Meta.FireStation;
 
@@ -22,6 +24,22 @@ public sealed class FireStationControlsTests
 
         Assert.Equal((false, true), waiting);
         Assert.Equal((true, false), (rig.Shows("Watch"), rig.Shows("Spinner")));
+    }
+
+    [Fact]
+    public void A_scene_without_a_video_controller_shows_neither_the_watch_button_nor_a_spinner()
+    {
+        using var game = new TestGame(scene =>
+        {
+            TestGame.Bus(scene);
+            scene.Add(SceneKit.Canvas(PopupOpener.CanvasName));
+        });
+        var popup = PopupOpener.Open(FireStationPopup.Template(), game.Host.Context.Objects);
+        game.Host.RunSeconds(StationRig.GrowSeconds);
+
+        var station = popup.GetComponent<Game.Meta.FireStation.FireStation>()!;
+        station.ShowADS();
+        Assert.False(station.adsImage!.ActiveSelf || station.spinnerImage!.ActiveSelf);
     }
 
     [Fact]
