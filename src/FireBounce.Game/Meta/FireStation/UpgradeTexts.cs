@@ -5,7 +5,7 @@ namespace FireBounce.Game.Meta.FireStation;
 /// <summary>The fire station's upgrade names and descriptions, by language number; a language not listed reads English.</summary>
 public static class UpgradeTexts
 {
-    public const int English = (int)SystemLanguage.English;
+    private const int English = (int)SystemLanguage.English;
 
     private static readonly Dictionary<int, string[]> Names = new()
     {
