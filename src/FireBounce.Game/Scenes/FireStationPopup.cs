@@ -3,7 +3,7 @@ using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Ads;
-using FireBounce.Game.Meta.FireStation;
+using FireBounce.Game.Meta.Upgrades;
 using FireBounce.Game.Scenes.Interface;
 using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;

@@ -4,7 +4,7 @@ using FireBounce.Engine.Rendering;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Level;
 using FireBounce.Game.LevelUi.Hud;
-using FireBounce.Game.Meta.FireStation;
+using FireBounce.Game.Meta.Upgrades;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes.Interface;
 using FireBounce.Game.Scenes.Launch;

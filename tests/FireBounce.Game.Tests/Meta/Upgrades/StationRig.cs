@@ -3,12 +3,12 @@ using FireBounce.Engine.Hosting;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Ads;
 using FireBounce.Game.LevelUi.Hud;
-using FireBounce.Game.Meta.FireStation;
+using FireBounce.Game.Meta.Upgrades;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes;
 using FireBounce.Game.Tests.Ads;
 
-namespace FireBounce.Game.Tests.Meta.FireStation;
+namespace FireBounce.Game.Tests.Meta.Upgrades;
 
 /// <summary>
 /// The game's title scene over a profile the test fills, with video loads that wait for the test;
@@ -27,7 +27,7 @@ internal sealed class StationRig : IDisposable
     public HeadlessHost Host { get; }
     public ManualAdTimer Loads { get; }
     public EngineContext Context => Host.Context;
-    public Game.Meta.FireStation.FireStation? Station => Context.Objects.FindFirst<Game.Meta.FireStation.FireStation>();
+    public FireStation? Station => Context.Objects.FindFirst<FireStation>();
     public int Coins => GameController.getMoney();
 
     /// <summary>The title's own money display, under the popup.</summary>

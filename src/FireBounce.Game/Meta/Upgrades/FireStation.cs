@@ -8,7 +8,7 @@ using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Shell.Localisation;
 
-namespace FireBounce.Game.Meta.FireStation;
+namespace FireBounce.Game.Meta.Upgrades;
 
 /// <summary>
 /// The fire station popup: four upgrade cards, the capsule that shows the selected upgrade with its

@@ -2,7 +2,7 @@ using FireBounce.Engine.Animation;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes;
 
-namespace FireBounce.Game.Tests.Meta.FireStation;
+namespace FireBounce.Game.Tests.Meta.Upgrades;
 
 /// <summary>Choosing cards, reading the capsule and buying levels, through clicks on the open fire station.</summary>
 public sealed class FireStationShopTests

@@ -1,6 +1,6 @@
 using FireBounce.Engine.Core;
 
-namespace FireBounce.Game.Meta.FireStation;
+namespace FireBounce.Game.Meta.Upgrades;
 
 /// <summary>The fire station's upgrade names and descriptions, by language number; a language not listed reads English.</summary>
 public static class UpgradeTexts

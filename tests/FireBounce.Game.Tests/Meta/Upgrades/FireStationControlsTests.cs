@@ -3,12 +3,13 @@ using FireBounce.Engine.Input;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Ads;
 using FireBounce.Game.LevelUi.Hud;
+using FireBounce.Game.Meta.Upgrades;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes;
 using FireBounce.Game.Services;
 using FireBounce.Game.Tests.Profile;
 
-namespace FireBounce.Game.Tests.Meta.FireStation;
+namespace FireBounce.Game.Tests.Meta.Upgrades;
 
 /// <summary>The fire station's watch button, its spinner, its coin displays, keys and close, and the presses it logs.</summary>
 public sealed class FireStationControlsTests
@@ -20,7 +21,7 @@ public sealed class FireStationControlsTests
         var waiting = (Watch: rig.Shows("Watch"), Spinner: rig.Shows("Spinner"));
 
         rig.Loads.FinishLoads();
-        rig.Host.RunSeconds(Game.Meta.FireStation.FireStation.PollSeconds);
+        rig.Host.RunSeconds(FireStation.PollSeconds);
 
         Assert.Equal((false, true), waiting);
         Assert.Equal((true, false), (rig.Shows("Watch"), rig.Shows("Spinner")));
@@ -37,7 +38,7 @@ public sealed class FireStationControlsTests
         var popup = PopupOpener.Open(FireStationPopup.Template(), game.Host.Context.Objects);
         game.Host.RunSeconds(StationRig.GrowSeconds);
 
-        var station = popup.GetComponent<Game.Meta.FireStation.FireStation>()!;
+        var station = popup.GetComponent<FireStation>()!;
         station.ShowADS();
         Assert.False(station.adsImage!.ActiveSelf || station.spinnerImage!.ActiveSelf);
     }
@@ -50,7 +51,7 @@ public sealed class FireStationControlsTests
         rig.Press("Watch");
         bool playing = rig.Context.Objects.FindFirst<RewardedVideoScreen>() is not null;
         rig.Host.RunSeconds(RewardedVideoScreen.WatchSeconds + RewardedVideoScreen.LingerSeconds + 0.2f);
-        rig.Host.RunSeconds(Game.Meta.FireStation.FireStation.PollSeconds);
+        rig.Host.RunSeconds(FireStation.PollSeconds);
 
         Assert.True(playing);
         Assert.Equal(130, rig.Coins);

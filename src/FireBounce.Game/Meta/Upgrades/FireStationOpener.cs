@@ -1,7 +1,7 @@
 using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
 
-namespace FireBounce.Game.Meta.FireStation;
+namespace FireBounce.Game.Meta.Upgrades;
 
 /// <summary>Opens a copy of the fire station popup over the scene's canvas.</summary>
 public sealed class FireStationOpener : Component

@@ -5,7 +5,7 @@ using FireBounce.Game.Level.Trampoline;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Shell;
 
-namespace FireBounce.Game.Tests.Meta.FireStation;
+namespace FireBounce.Game.Tests.Meta.Upgrades;
 
 /// <summary>Each upgrade bought in the fire station changes the next level by one step.</summary>
 public sealed class UpgradeEffectsTests

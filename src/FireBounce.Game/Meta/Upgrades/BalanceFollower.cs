@@ -3,7 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Profile;
 
-namespace FireBounce.Game.Meta.FireStation;
+namespace FireBounce.Game.Meta.Upgrades;
 
 /// <summary>
 /// The station's own coin count. A change of money redraws only the scene's first coin display, which

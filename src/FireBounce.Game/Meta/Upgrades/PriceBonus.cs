@@ -1,7 +1,7 @@
 using FireBounce.Engine.Core;
 using FireBounce.Game.Profile;
 
-namespace FireBounce.Game.Meta.FireStation;
+namespace FireBounce.Game.Meta.Upgrades;
 
 /// <summary>One upgrade's card in the fire station: tapping it shows the upgrade and the price of its next level in the capsule.</summary>
 public sealed class PriceBonus : Component
