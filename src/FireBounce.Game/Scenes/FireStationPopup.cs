@@ -48,7 +48,7 @@ public static class FireStationPopup
         Capsule(board, station, events);
         Money(board);
         WatchButton(board, station, events);
-        Logged(CloseButton.Create(board, station.CloseFireStation), events, "Close");
+        ButtonPressLog.Add(CloseButton.Create(board, station.CloseFireStation), events);
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }
@@ -82,7 +82,7 @@ public static class FireStationPopup
         card.prices = [.. Prices[number - 1]];
         var button = element.AddComponent<Button>();
         button.OnClick.Add(card.ShowCapsule);
-        Logged(button, events, element.Name);
+        ButtonPressLog.Add(button, events);
         return card;
     }
 
@@ -146,7 +146,7 @@ public static class FireStationPopup
             new Vector2(66f, 0f), new Vector2(130f, 60f)), "0", 44f, PanelFrame.Ink, TextAlignment.Left);
         var buy = BigButton.Create(row.Transform, "Buy", TextIds.Buy, "ui/button_orange", station.BuyBonus, new Vector2(1f, 0.5f), Vector2.Zero,
             new Vector2(200f, 74f), 40f);
-        Logged(buy, events, "Buy");
+        ButtonPressLog.Add(buy, events);
         return row;
     }
 
@@ -165,7 +165,7 @@ public static class FireStationPopup
         Image(watch, "ui/button_blue");
         var button = watch.AddComponent<Button>();
         button.OnClick.Add(station.ShowADS);
-        Logged(button, events, "Watch");
+        ButtonPressLog.Add(button, events);
         Image(Element("Video", watch.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, -4f), new Vector2(56f, 56f)),
             "ui/icon_video");
         Text(Element("Label", watch.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-18f, -4f), new Vector2(130f, 64f)),
@@ -178,12 +178,5 @@ public static class FireStationPopup
         spin.UnscaledTime = true;
         spin.AddState("Spin", new TweenClip(SpinSeconds, loop: true).Rotate(0f, 0f).Rotate(SpinSeconds, -360f));
         station.spinnerImage = spinner;
-    }
-
-    private static void Logged(Button button, RegistrEvens events, string name)
-    {
-        var click = button.GameObject.AddComponent<ClickEvent>();
-        (click.events, click.name_btn) = (events, name);
-        button.OnClick.Add(click.Log);
     }
 }

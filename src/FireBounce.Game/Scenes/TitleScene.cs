@@ -2,6 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Ads;
 using FireBounce.Game.Level;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Meta.Upgrades;
@@ -10,6 +11,7 @@ using FireBounce.Game.Scenes.Interface;
 using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Shell;
 using FireBounce.Game.Shell.Localisation;
+using FireBounce.Game.Shell.Settings;
 using FireBounce.Game.Title;
 using static FireBounce.Game.Scenes.SceneKit;
 
@@ -105,20 +107,6 @@ public static class TitleScene
         fireman.AddComponent<Bounce>().Height = 4.5f;
     }
 
-    /// <summary>Until the menu and the map exist, the title is where players reach the fire station: a small button facing the coins.</summary>
-    private static void FireStationButton(GameObject canvas)
-    {
-        var opener = canvas.AddComponent<FireStationOpener>();
-        opener.fireStation = FireStationPopup.Template();
-        var element = Element("FireStation", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(18f, 18f), new Vector2(240f, 72f));
-        Image(element, "ui/button_orange");
-        element.AddComponent<Button>().OnClick.Add(opener.OpenFireStation);
-        var middleLeft = new Vector2(0f, 0.5f);
-        Image(Element("Icon", element.Transform, middleLeft, middleLeft, new Vector2(8f, -3f), new Vector2(56f, 56f)), "ui/icon_station");
-        Text(Element("Label", element.Transform, middleLeft, middleLeft, new Vector2(66f, -3f), new Vector2(166f, 56f)), TextIds.FireStation,
-            24f, "#FFFFFF", outlineWidth: 3f);
-    }
-
     private static GameObject Interface()
     {
         var canvas = Canvas("Canvas");
@@ -128,11 +116,42 @@ public static class TitleScene
         var (panel, count) = CoinCounter.Create(canvas.Transform, "CoinPanel", new Vector2(1f, 0f), new Vector2(-18f, 18f));
         panel.AddComponent<Coins>().textCoins = count;
 
+        SettingsGear(canvas);
+        FireStationButton(canvas);
+
         var loader = canvas.AddComponent<SceneLoader>();
         // Enter plays, as on the level's start screen.
         BigButton.Create(canvas.Transform, "Play", TextIds.Play, "ui/button_go", loader.OpenLevels, new Vector2(0.5f, 1f), new Vector2(0f, -150f),
             labelSize: 56f).IsDefault = true;
-        FireStationButton(canvas);
         return canvas;
+    }
+
+    /// <summary>Until the menu and the map exist, the title is where players reach the fire station: a small button beside the gear.</summary>
+    private static void FireStationButton(GameObject canvas)
+    {
+        var opener = canvas.AddComponent<FireStationOpener>();
+        opener.fireStation = FireStationPopup.Template();
+        var element = Element("FireStation", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(112f, 18f), new Vector2(210f, 84f));
+        Image(element, "ui/button_orange");
+        var button = element.AddComponent<Button>();
+        button.OnClick.Add(opener.OpenFireStation);
+        ButtonPressLog.Add(button, canvas.GetComponent<RegistrEvens>()!);
+        var middleLeft = new Vector2(0f, 0.5f);
+        Image(Element("Icon", element.Transform, middleLeft, middleLeft, new Vector2(8f, -3f), new Vector2(52f, 52f)), "ui/icon_station");
+        Text(Element("Label", element.Transform, middleLeft, middleLeft, new Vector2(60f, -3f), new Vector2(144f, 66f)), TextIds.FireStation,
+            22f, "#FFFFFF", outlineWidth: 3f);
+    }
+
+    /// <summary>The round gear in the top-left corner, opposite the coins, that opens the settings.</summary>
+    private static void SettingsGear(GameObject canvas)
+    {
+        var opener = canvas.AddComponent<SettingsOpener>();
+        var events = canvas.AddComponent<RegistrEvens>();
+        events.name_screen = "Title";
+        var gear = Element("Settings", canvas.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(18f, 18f), new Vector2(84f, 84f));
+        Image(gear, "ui/button_gear");
+        var button = gear.AddComponent<Button>();
+        button.OnClick.Add(opener.Open);
+        ButtonPressLog.Add(button, events);
     }
 }

@@ -12,7 +12,7 @@ public sealed class FireStationWindowTests(VirtualScreen screen) : IDisposable
     private static readonly TimeSpan BetweenClicks = TimeSpan.FromSeconds(0.7);
 
     // Centres on the reference screen: the title's button, then the four cards along the popup's top.
-    private static readonly (int X, int Y) StationButton = (138, 54);
+    private static readonly (int X, int Y) StationButton = (217, 60);
     private static readonly int[] CardColumns = [99, 213, 327, 441];
     private const int CardRow = 305;
 

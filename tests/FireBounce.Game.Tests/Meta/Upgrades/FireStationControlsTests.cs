@@ -134,6 +134,6 @@ public sealed class FireStationControlsTests
         var presses = AnalyticsLogger.LoggedEvents.Skip(before).Select(line => JsonDocument.Parse(line).RootElement)
             .Where(line => line.GetProperty("name").GetString() == AnalyticsEvents.ClickButton)
             .Select(line => line.GetProperty("parameters").GetProperty("FireStation").GetString());
-        Assert.Equal(["Bonus1", "Bonus2", "Bonus3", "Bonus4", "Buy", "Watch", "Close"], presses);
+        Assert.Equal(["Bonus1", "Bonus2", "Bonus3", "Bonus4", "Buy", "Watch", "BtnClose"], presses);
     }
 }
