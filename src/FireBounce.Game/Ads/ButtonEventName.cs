@@ -11,6 +11,9 @@ public sealed class ButtonEventName : Component
 
     public void Register() => events?.btn_reg_event(name_btn);
 
+    /// <summary>Makes every press of <paramref name="button"/> log its object's name on <paramref name="events"/>' screen.</summary>
+    public static void Bind(Button button, RegistrEvens events) => Bind(button, events, button.GameObject.Name);
+
     /// <summary>Makes every press of <paramref name="button"/> log <paramref name="name"/> on <paramref name="events"/>' screen.</summary>
     public static void Bind(Button button, RegistrEvens events, string name)
     {

@@ -31,6 +31,11 @@ public static class TextIds
     public static readonly TextId HeFell = new("lose.title", "Oh no, he fell!");
     public static readonly TextId TryAgain = new("lose.try_again", "Try again");
 
+    public static readonly TextId FireStation = new("station.title", "Fire station");
+    public static readonly TextId ChooseUpgrade = new("station.choose", "Choose an upgrade to see what it does");
+    public static readonly TextId Buy = new("station.buy", "BUY");
+    public static readonly TextId FullyUpgraded = new("station.complete", "Fully upgraded!");
+
     public static readonly TextId LevelBroken = new("error.level_broken", "This level cannot be played");
     public static readonly TextId SaveFailed = new("save.failed", "Your progress could not be saved.\nIs the disk full or the data folder read-only?");
 
