@@ -1,7 +1,6 @@
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Input;
 using FireBounce.Engine.UI;
-using FireBounce.Game.Scenes;
 using FireBounce.Game.Shell.Localisation;
 
 namespace FireBounce.Game.Ads;
@@ -21,7 +20,7 @@ public sealed class RewardedVideoScreen : Component
     private float _elapsed;
     private bool _earned;
     private bool _closed;
-    private int _shownSeconds = -1;
+    private int _shownSecondsLeft = -1;
 
     [Configured] public Label? countdown;
 
@@ -68,11 +67,13 @@ public sealed class RewardedVideoScreen : Component
     {
         if (countdown is null)
             return;
-        // The earned text counts as second zero; a new text only when the figure changes.
-        int left = _earned ? 0 : Math.Max(1, (int)MathF.Ceiling(WatchSeconds - _elapsed));
-        if (left == _shownSeconds)
+        // The text changes once a second, so it is only built when the second changes.
+        int left = _earned ? 0 : (int)MathF.Ceiling(WatchSeconds - _elapsed);
+        if (left == _shownSecondsLeft)
             return;
-        _shownSeconds = left;
-        countdown.Text = _earned ? SceneKit.Translated(TextIds.RewardEarned) : SceneKit.Translated(TextIds.RewardIn, left);
+        _shownSecondsLeft = left;
+        countdown.Text = _earned
+            ? MultiLanguageManager.Texts.In(TextIds.RewardEarned, MultiLanguageManager.currentLanguage)
+            : MultiLanguageManager.Texts.In(TextIds.RewardIn, MultiLanguageManager.currentLanguage, left);
     }
 }

@@ -34,6 +34,9 @@ internal static class VideoScreenLayout
         var button = close.AddComponent<Button>();
         button.IsBackButton = true;
         button.OnClick.Add(video.Close);
+        var events = canvas.AddComponent<RegistrEvens>();
+        events.name_screen = canvas.Name;
+        ButtonEventName.Bind(button, events, "close");
         return canvas;
     }
 }
