@@ -217,7 +217,7 @@ public sealed class GoogleMobADSTests
 
     [Theory]
     [InlineData(SystemLanguage.German, "Brandschutz-Tipp", "Belohnung in 5", "Belohnung in 1", "Belohnung erhalten!")]
-    [InlineData(SystemLanguage.Japanese, "防火のヒント", "あと5秒で報酬", "あと1秒で報酬", "報酬ゲット！")]
+    [InlineData(SystemLanguage.Japanese, "防火のヒント", "報酬まであと5秒", "報酬まであと1秒", "報酬を獲得！")]
     [InlineData(SystemLanguage.English, "Fire safety tip", "Reward in 5", "Reward in 1", "Reward earned!")]
     public void The_video_screen_speaks_the_language_in_use_and_counts_down_in_it(
         SystemLanguage language, string heading, string atStart, string atLastSecond, string atEnd)
