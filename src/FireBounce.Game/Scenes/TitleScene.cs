@@ -121,8 +121,8 @@ public static class TitleScene
         events.name_screen = "Title";
         SettingsGear(canvas, events);
         FireStationButton(canvas, events);
-        // Until the map holds it, the calendar waits in the title's bottom-left corner, beside the buttons.
-        DailyRewardButton.Create(canvas.Transform, new Vector2(0f, 1f), new Vector2(18f, -30f));
+        // Until the map holds it, the calendar waits in the title's bottom-right corner, after the buttons in reading order.
+        DailyRewardButton.Create(canvas.Transform, new Vector2(1f, 1f), new Vector2(-18f, -30f));
 
         var loader = canvas.AddComponent<SceneLoader>();
         var bottom = new Vector2(0.5f, 1f);

@@ -23,7 +23,7 @@ public sealed class CalendarWindowTests(VirtualScreen screen) : IDisposable
         using (var game = GameProcess.Start(screen.Display, null, environment, "--data-dir", _dataDir, "--frames", "720"))
         {
             player.WaitForWindow(settle: TimeSpan.FromSeconds(4));
-            Step(() => player.Click(68, 68));    // the calendar button, top-left
+            Step(() => player.Click(472, 880));  // the calendar button, bottom-right
             Step(() => player.Click(270, 761));  // Claim
             Step(() => player.Click(270, 650));  // OK on the notice
             var run = game.WaitForExit();

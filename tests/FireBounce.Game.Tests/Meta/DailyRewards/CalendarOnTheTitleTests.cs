@@ -67,7 +67,7 @@ public sealed class CalendarOnTheTitleTests
         Assert.Equal(attention, animator.IsPlaying(DailyRewardButton.AttentionState));
         Assert.Equal(attention, button.Transform.LocalScale.X > 1.01f);
         var rect = button.GetComponent<UiRect>()!.ScreenRect;
-        Assert.True(rect.Position.X < 40f && rect.Position.Y < 40f, $"The calendar button sits at {rect.Position}, not in the top-left corner.");
+        Assert.True(rect.Position.X > 400f && rect.Position.Y > 800f, $"The calendar button sits at {rect.Position}, not in the bottom-right corner.");
     }
 
     private static HeadlessHost StartTitle(string? lastDate)

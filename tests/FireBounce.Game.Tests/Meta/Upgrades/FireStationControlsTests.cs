@@ -82,7 +82,7 @@ public sealed class FireStationControlsTests
         using var rig = StationRig.Start(new Dictionary<string, int> { ["coin"] = 500 });
         rig.Loads.FinishLoads();
 
-        for (int step = 0; step < 4 && rig.Focused != "FireStation"; step++)
+        for (int step = 0; step < 12 && rig.Focused != "FireStation"; step++)
             rig.Host.Tap(InputKey.Next);
         rig.Host.Tap(InputKey.Confirm);
         rig.Host.RunSeconds(StationRig.GrowSeconds);
@@ -133,7 +133,10 @@ public sealed class FireStationControlsTests
 
         var presses = AnalyticsLogger.LoggedEvents.Skip(before).Select(line => JsonDocument.Parse(line).RootElement)
             .Where(line => line.GetProperty("name").GetString() == AnalyticsEvents.ClickButton)
-            .Select(line => line.GetProperty("parameters").GetProperty("FireStation").GetString());
+            .Select(line => line.GetProperty("parameters"))
+            // The video's own close button logs under the video's screen.
+            .Where(parameters => parameters.TryGetProperty("FireStation", out _))
+            .Select(parameters => parameters.GetProperty("FireStation").GetString());
         Assert.Equal(["Bonus1", "Bonus2", "Bonus3", "Bonus4", "Buy", "Watch", "BtnClose"], presses);
     }
 }
