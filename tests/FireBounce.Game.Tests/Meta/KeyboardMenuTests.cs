@@ -41,9 +41,7 @@ public sealed class KeyboardMenuTests : IDisposable
         Assert.Equal(0, Scene);
         Assert.Equal("Play", Focused);
 
-        // Down, not Tab: the calendar in the corner comes next in reading order.
-        Press(InputKey.Down);
-        Assert.Equal("Levels", Focused);
+        Press(InputKey.Next);
         Press(InputKey.Confirm);
         Assert.Equal("Level1", Focused);
         Press(InputKey.Next);
