@@ -35,10 +35,15 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
     // What every element draws into: the shapes, cut to the masks above the element.
     private ClippedQuads Shapes => _clippedShapes ??= new ClippedQuads(_shapes);
 
-    public void Draw(QuadBatch batch, EngineContext context, Letterbox box)
+    /// <summary>Uploads the interface art that is ready; called before the frame draws anything (see <see cref="WorldDrawer.Prepare"/>).</summary>
+    public void PrepareArt(Letterbox box)
     {
         textures.SetScale(box.Scale);
         textures.ReceiveReady();
+    }
+
+    public void Draw(QuadBatch batch, EngineContext context, Letterbox box)
+    {
         _layout.Refresh(context.Objects);
         var elements = _layout.Elements;
         for (int i = 0; i < elements.Count; i++)

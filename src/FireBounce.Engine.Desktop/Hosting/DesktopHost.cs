@@ -120,12 +120,15 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         // A mode switch or resize can leave the viewport at the old size; the drawing assumes the whole back buffer.
         GraphicsDevice.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
         var camera = Context.Objects.FindFirst<Camera>();
+        if (camera is not null)
+            _world!.Prepare(Context, camera, box);
+        _interface!.PrepareArt(box);
         // The camera's background is the clear colour, not one more full-screen layer to blend.
         GraphicsDevice.Clear(camera is null ? Color.Black : new Color(camera.Background.Premultiplied(), byte.MaxValue));
         _batch!.Begin();
         if (camera is not null)
-            _world!.Draw(_batch, Context, camera, box);
-        _interface!.Draw(_batch, Context, box);
+            _world!.Draw(_batch);
+        _interface.Draw(_batch, Context, box);
         _batch.End();
         DrawBars(box);
         _framesDone++;
