@@ -120,15 +120,17 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         // A mode switch or resize can leave the viewport at the old size; the drawing assumes the whole back buffer.
         GraphicsDevice.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
         var camera = Context.Objects.FindFirst<Camera>();
+        // The art and glyphs the frame needs go up before anything is drawn: under a software
+        // renderer each upload waits until what the frame has drawn so far is on the back buffer.
         if (camera is not null)
             _world!.Prepare(Context, camera, box);
-        _interface!.PrepareArt(box);
+        _interface!.Prepare(Context, box);
         // The camera's background is the clear colour, not one more full-screen layer to blend.
         GraphicsDevice.Clear(camera is null ? Color.Black : new Color(camera.Background.Premultiplied(), byte.MaxValue));
         _batch!.Begin();
         if (camera is not null)
             _world!.Draw(_batch);
-        _interface.Draw(_batch, Context, box);
+        _interface.Draw(_batch);
         _batch.End();
         DrawBars(box);
         _framesDone++;
