@@ -95,6 +95,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _batch = new QuadBatch(GraphicsDevice);
         _pixel = new Texture2D(GraphicsDevice, 1, 1);
         _pixel.SetData([Color.White]);
+        CompileBlendStates();
         (_worldArt, _fonts) = _startup.Finish(GraphicsDevice);
         _world = new WorldDrawer(_worldArt);
         _interface = new InterfaceDrawer(_startup.InterfaceArt, _fonts, GraphicsDevice);
@@ -165,6 +166,25 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _input.Dispose();
         _loop.Dispose();
         base.UnloadContent();
+    }
+
+    /// <summary>
+    /// A software renderer compiles its drawing code for each blend state at the first draw that
+    /// uses it. Drawing a pixel each way here, while the start-up finishes on its workers, spares the
+    /// first frame that wait; the first frame clears the pixel.
+    /// </summary>
+    private void CompileBlendStates()
+    {
+        Span<VertexPositionColorTexture> pixel =
+        [
+            new(Vector3.Zero, Color.Transparent, Vector2.Zero),
+            new(Vector3.UnitX, Color.Transparent, Vector2.UnitX),
+            new(Vector3.UnitY, Color.Transparent, Vector2.UnitY),
+        ];
+        _batch!.Begin();
+        _batch.DrawPolygon(_pixel!, pixel, opaque: true);
+        _batch.DrawPolygon(_pixel!, pixel);
+        _batch.End();
     }
 
     /// <summary>Covers whatever the world drew outside the 9:16 view.</summary>
