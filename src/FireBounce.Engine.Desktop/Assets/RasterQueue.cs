@@ -1,9 +1,9 @@
 namespace FireBounce.Engine.Desktop.Assets;
 
 /// <summary>
-/// Makes sprite images (rasterised art, measured and framed for the atlas) on a few worker threads, first asked first made. The drawing thread never
-/// waits behind the queue: taking an image that no worker has begun makes it on the spot, taking
-/// one being made waits for just that one.
+/// Makes sprite images (rasterised art, measured and framed for the atlas) on a few worker
+/// threads, first asked first made. The drawing thread never waits behind the queue: taking an
+/// image that no worker has begun makes it on the spot, taking one being made waits for just that one.
 /// </summary>
 public sealed class RasterQueue : IDisposable
 {

@@ -66,7 +66,6 @@ internal sealed class WorldDrawer(TextureCache textures)
     /// <summary>Draws what <see cref="Prepare"/> placed.</summary>
     public void Draw(QuadBatch batch)
     {
-        var view = _view;
         DrawOpaqueCoresFirst(batch);
         for (int rank = 0; rank < _order.Count; rank++)
         {
@@ -76,10 +75,10 @@ internal sealed class WorldDrawer(TextureCache textures)
                     DrawSprite(batch, placed, rank);
                     break;
                 case ParticleEmitter emitter:
-                    DrawParticles(batch, emitter, view);
+                    DrawParticles(batch, emitter, _view);
                     break;
                 case TrailRenderer trail:
-                    _trails.Draw(batch, trail, view);
+                    _trails.Draw(batch, trail, _view);
                     break;
             }
         }
