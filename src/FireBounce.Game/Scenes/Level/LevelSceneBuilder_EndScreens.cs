@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Numerics;
+using FireBounce.Engine.Core;
+using FireBounce.Engine.UI;
+using FireBounce.Game.Ads;
+using FireBounce.Game.LevelUi.Screens;
+using FireBounce.Game.Scenes.Interface;
+using FireBounce.Game.Shell.Localisation;
+using static FireBounce.Game.Scenes.SceneKit;
+
+namespace FireBounce.Game.Scenes.Level;
+
+/// <summary>The win screen and the lose popup, popups over the stopped level; every press is logged with its screen.</summary>
+internal sealed partial class LevelSceneBuilder
+{
+    public const string WinScreenName = "WinScreen";
+    public const string LosePopupName = "LosePopup";
+
+    private const string Ink = PanelFrame.Ink;
+    private static readonly Vector2 Top = new(0.5f, 0f), MiddleRight = new(1f, 0.5f);
+    private static readonly Vector2 WinBoard = new(460f, 780f), LoseBoard = new(460f, 620f);
+    private static readonly Vector2 RowSize = new(400f, 64f), RowIcon = new(48f, 48f);
+    private static readonly Vector2 WideButton = new(340f, 110f), HalfButtonSize = new(190f, 100f);
+    private static readonly Vector2 Badge = new(64f, 64f);
+    private const float RowTop = 160f, RowStep = 74f, HalfButtonSpread = 100f, HalfLabelSize = 38f;
+
+    private static GameObject WinScreenPopup(Transform root)
+    {
+        var popup = PopupShell.Create("WinnerPopup", WinBoard, null, root);
+        var board = popup.Board!;
+        var screen = popup.GameObject.AddComponent<WinScreen>();
+        var events = Events(popup.GameObject, WinScreenName);
+        screen.textLevel = Text(Element("Title", board, Top, Top, new Vector2(0f, 30f), new Vector2(420f, 70f)), "", 54f, Ink);
+        Text(Element("Subtitle", board, Top, Top, new Vector2(0f, 100f), new Vector2(420f, 44f)), TextIds.LevelComplete, 32f, "#D7322A");
+        screen.textMoneyTake = FigureRow(board, "MoneyTake", 0, "ui/coin", TextIds.Collected).Value;
+        screen.textMoneyComplyte = FigureRow(board, "MoneyComplyte", 1, "ui/star", TextIds.LevelBonus).Value;
+        var (total, totalValue) = FigureRow(board, "MoneyTotal", 2, "ui/coin_stack", TextIds.Total);
+        screen.textMoneyTotal = totalValue;
+        screen.moneyX2 = DoubledBadge(total);
+        var (adsReward, adsValue) = FigureRow(board, "MoneyAdsReward", 3, "ui/icon_video", TextIds.VideoBonus);
+        (screen.moneyAdsReward, screen.textMoneyAds) = (adsReward.GameObject, adsValue);
+        adsReward.GameObject.SetActive(false);
+        (screen.buttonAds, screen.textBonusAds) = VideoOffer(board, Logged(events, "ButtonAds", screen.ShowAds));
+        var map = HalfButton(board, "Map", TextIds.Map, -HalfButtonSpread, 650f, "ui/button_orange", Logged(events, "GoToMenu", screen.GoToMenu));
+        map.IsBackButton = true;
+        HalfButton(board, TextIds.PlayAgain.English, TextIds.PlayAgain, HalfButtonSpread, 650f, "ui/button_go",
+            Logged(events, "RestartLevel", screen.RestartLevel)).IsDefault = true;
+        popup.GameObject.SetActive(false);
+        return popup.GameObject;
+    }
+
+    private GameObject LosePopupPanel(Transform root, RemooveGame restart)
+    {
+        var popup = PopupShell.Create(LosePopupName, LoseBoard, TextIds.HeFell, root);
+        var board = popup.Board!;
+        var lose = popup.GameObject.AddComponent<LosePopup>();
+        var events = Events(popup.GameObject, LosePopupName);
+        var (_, price) = CoinCounter.Create(board, "Price", Top, new Vector2(0f, 132f), "ui/coin", TextIds.Price);
+        price.Text = lose.resumePrice.ToString(CultureInfo.InvariantCulture);
+        var resume = BigButton.Create(board, "ResumeGame", TextIds.Continue, "ui/button_go", Logged(events, "ResumeGame", lose.ResumeGame),
+            Top, new Vector2(0f, 226f), WideButton);
+        resume.IsDefault = true;
+        Sticker(resume.Transform, "ui/coin");
+        var video = BigButton.Create(board, "ButtonAds", TextIds.FreeContinue, "ui/button_blue", Logged(events, "ShowAd", lose.ShowAd),
+            Top, new Vector2(0f, 350f), WideButton);
+        Sticker(video.Transform, "ui/icon_video");
+        lose.buttonAds = video.GameObject;
+        video.GameObject.SetActive(false);
+        HalfButton(board, TextIds.TryAgain.English, TextIds.TryAgain, -HalfButtonSpread, 484f, "ui/button_orange",
+            Logged(events, "TryAgain", restart.RestartLevel));
+        HalfButton(board, "Exit", TextIds.Exit, HalfButtonSpread, 484f, "ui/button_red", Logged(events, "Exit", _manager.ExitScene))
+            .IsBackButton = true;
+        popup.GameObject.SetActive(false);
+        return popup.GameObject;
+    }
+
+    /// <summary>A row of the win screen: icon, caption, and the figure on the right, which counts up.</summary>
+    private static (Transform Row, Label Value) FigureRow(Transform board, string name, int index, string icon, TextId caption)
+    {
+        var row = Element(name, board, Top, Top, new Vector2(0f, RowTop + RowStep * index), RowSize);
+        Image(row, "ui/panel_row");
+        Image(Element("Icon", row.Transform, MiddleLeft, MiddleLeft, new Vector2(10f, -2f), RowIcon), icon);
+        Text(Element("Caption", row.Transform, MiddleLeft, MiddleLeft, new Vector2(68f, -2f), new Vector2(200f, 44f)), caption, 28f, Ink,
+            TextAlignment.Left);
+        var value = Text(Element("Value", row.Transform, MiddleRight, MiddleRight, new Vector2(-18f, -2f), new Vector2(116f, 52f)), "", 40f, Ink,
+            TextAlignment.Right);
+        value.GameObject.AddComponent<CountUp>().label = value;
+        return (row.Transform, value);
+    }
+
+    /// <summary>The "x2" burst on the total's corner, shown once a video has doubled the pay.</summary>
+    private static GameObject DoubledBadge(Transform totalRow)
+    {
+        var badge = Element("MoneyX2", totalRow, TopRight, Centre, new Vector2(-4f, 4f), Badge);
+        Image(badge, "ui/badge_burst");
+        Text(Element("Label", badge.Transform, Centre, Centre, Vector2.Zero, new Vector2(48f, 36f)), "x2", 28f, White, outlineWidth: 3f);
+        badge.SetActive(false);
+        return badge;
+    }
+
+    /// <summary>The offer of a win video: a caption over a button that says "+ N" between a video and a coin.</summary>
+    private static (GameObject Offer, Label Amount) VideoOffer(Transform board, Action watch)
+    {
+        var offer = Element("ButtonAds", board, Top, Top, new Vector2(0f, 462f), new Vector2(420f, 160f));
+        Text(Element("Caption", offer.Transform, Top, Top, Vector2.Zero, new Vector2(420f, 40f)), TextIds.VideoOffer, 28f, Ink);
+        var button = Element("BtnVideo", offer.Transform, Top, Top, new Vector2(0f, 46f), WideButton);
+        Image(button, "ui/button_blue");
+        button.AddComponent<Button>().OnClick.Add(watch);
+        Image(Element("Video", button.Transform, MiddleLeft, MiddleLeft, new Vector2(16f, -4f), Badge), "ui/icon_video");
+        Image(Element("Coin", button.Transform, MiddleRight, MiddleRight, new Vector2(-18f, -4f), RowIcon + new Vector2(8f, 8f)), "ui/coin");
+        var amount = Text(Element("Amount", button.Transform, Centre, Centre, new Vector2(0f, -4f), new Vector2(180f, 70f)), "", 50f, White,
+            outlineWidth: 5f);
+        offer.SetActive(false);
+        return (offer, amount);
+    }
+
+    /// <summary>A round icon riding over the left end of a wide button: what the button costs or asks.</summary>
+    private static void Sticker(Transform button, string icon) =>
+        Image(Element("Sticker", button, MiddleLeft, Centre, new Vector2(4f, -6f), Badge), icon);
+
+    private static Button HalfButton(Transform board, string name, TextId text, float x, float y, string art, Action action) =>
+        BigButton.Create(board, name, text, art, action, Top, new Vector2(x, y), HalfButtonSize, HalfLabelSize);
+
+    private static RegistrEvens Events(GameObject screen, string name)
+    {
+        var events = screen.AddComponent<RegistrEvens>();
+        events.name_screen = name;
+        return events;
+    }
+
+    /// <summary>The press is logged first, as a scene the action loads would end this one.</summary>
+    private static Action Logged(RegistrEvens events, string button, Action action) => () =>
+    {
+        events.btn_reg_event(button);
+        action();
+    };
+}
