@@ -20,9 +20,10 @@ internal sealed partial class LevelSceneBuilder
     private static readonly Vector2 Top = new(0.5f, 0f), MiddleRight = new(1f, 0.5f);
     private static readonly Vector2 WinBoard = new(460f, 780f), LoseBoard = new(460f, 620f);
     private static readonly Vector2 RowSize = new(400f, 64f), RowIcon = new(48f, 48f);
-    private static readonly Vector2 WideButton = new(340f, 110f), HalfButtonSize = new(190f, 100f);
+    private static readonly Vector2 WideButton = new(340f, 110f), HalfButtonSize = new(204f, 100f);
     private static readonly Vector2 Badge = new(64f, 64f);
-    private const float RowTop = 160f, RowStep = 74f, HalfButtonSpread = 100f, HalfLabelSize = 38f;
+    private const float StickerRoom = 40f;
+    private const float RowTop = 160f, RowStep = 74f, HalfButtonSpread = 108f, HalfLabelSize = 38f;
 
     private static GameObject WinScreenPopup(Transform root)
     {
@@ -114,9 +115,15 @@ internal sealed partial class LevelSceneBuilder
         return (offer, amount);
     }
 
-    /// <summary>A round icon riding over the left end of a wide button: what the button costs or asks.</summary>
-    private static void Sticker(Transform button, string icon) =>
+    /// <summary>A round icon riding over the left end of a wide button, what the button costs or asks; the label moves clear of it.</summary>
+    private static void Sticker(Transform button, string icon)
+    {
         Image(Element("Sticker", button, MiddleLeft, Centre, new Vector2(4f, -6f), Badge), icon);
+        var label = button.Find("Label")!;
+        var rect = label.GameObject.GetComponent<UiRect>()!;
+        rect.Size -= new Vector2(StickerRoom, 0f);
+        label.LocalPosition += new Vector3(StickerRoom / 2f, 0f, 0f);
+    }
 
     private static Button HalfButton(Transform board, string name, TextId text, float x, float y, string art, Action action) =>
         BigButton.Create(board, name, text, art, action, Top, new Vector2(x, y), HalfButtonSize, HalfLabelSize);
