@@ -8,8 +8,8 @@ namespace FireBounce.Game.Tests.Window;
 [Collection(WindowTestsCollection.Name)]
 public sealed class EndScreenWindowTests(VirtualScreen screen) : IDisposable
 {
-    // With seed 3 the autopilot wins level 1 after about 7 seconds; 2.5 seconds later the figures have counted up.
-    private const string WinFrames = "560";
+    // With seed 3 the autopilot wins level 1 after about 7 seconds; 1.6 seconds later the figures have counted up, and the autopilot looks at them for 3 seconds.
+    private const string WinFrames = "510";
     private const string LoseFrames = "1200";
     private static readonly Dictionary<string, string> English = new() { ["LANG"] = "en_US.UTF-8" };
 

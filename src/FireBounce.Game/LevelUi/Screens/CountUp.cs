@@ -10,7 +10,7 @@ namespace FireBounce.Game.LevelUi.Screens;
 /// </summary>
 public sealed class CountUp : Component
 {
-    public const float CountSeconds = 0.5f;
+    public const float CountSeconds = 0.35f;
 
     [Configured] public Label? label;
 

@@ -22,7 +22,7 @@ public sealed class WinScreen : Component
 
     // The figures wait for the board to grow open, then follow one another.
     public const float FirstFigureDelay = Popup.OpenSeconds;
-    public const float FigureSpacing = CountUp.CountSeconds + 0.15f;
+    public const float FigureSpacing = CountUp.CountSeconds + 0.1f;
 
     [Configured] public Label? textLevel;
     [Configured] public Label? textMoneyTake;
