@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
+using FireBounce.Engine.Input;
+using FireBounce.Engine.UI;
 using FireBounce.Game.Services;
 
 namespace FireBounce.Game.Tests.LevelUi.Screens;
@@ -71,12 +73,34 @@ public sealed class LosePopupTests
     }
 
     [Fact]
+    public void Tab_reaches_every_button_of_the_popup_and_Enter_presses_the_focused_continue_for_coins()
+    {
+        using var run = new EndScreenRun(1, money: 50);
+        run.FallAfterTheLaunch();
+        var reached = new HashSet<string>();
+        for (int step = 0; step < 5; step++)
+        {
+            run.Host.Tap(InputKey.Next);
+            reached.UnionWith(run.Context.Objects.FindAll<Button>().Where(b => b.HasFocus).Select(b => b.GameObject.Name));
+        }
+        while (!run.Context.Objects.FindAll<Button>().Single(b => b.HasFocus).GameObject.Name.Equals("ResumeGame", StringComparison.Ordinal))
+            run.Host.Tap(InputKey.Next);
+
+        run.Host.Tap(InputKey.Confirm);
+        run.Host.RunFrame();
+
+        Assert.Equal(new HashSet<string> { "ResumeGame", "ButtonAds", "Try again", "Exit" }, reached);
+        Assert.False(EndScreenRun.Shown(run.Manager.losePopup));
+        Assert.Equal(0, run.Money);
+    }
+
+    [Fact]
     public void Try_again_and_exit_log_their_press_and_Back_is_exit()
     {
         using var run = new EndScreenRun(1);
         run.FallAfterTheLaunch();
 
-        run.Host.Tap(Engine.Input.InputKey.Back);
+        run.Host.Tap(InputKey.Back);
         run.Host.RunFrame();
 
         Assert.Contains("""{"LosePopup":"Exit"}""", ClickEvents());
