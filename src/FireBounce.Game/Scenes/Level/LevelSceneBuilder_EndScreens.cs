@@ -5,6 +5,7 @@ using FireBounce.Engine.UI;
 using FireBounce.Game.Ads;
 using FireBounce.Game.LevelUi.Screens;
 using FireBounce.Game.Scenes.Interface;
+using FireBounce.Game.Shell;
 using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;
 
@@ -15,6 +16,7 @@ internal sealed partial class LevelSceneBuilder
 {
     public const string WinScreenName = "WinScreen";
     public const string LosePopupName = "LosePopup";
+    public const string WinJingle = "win", LoseJingle = "lose";
 
     private const string Ink = PanelFrame.Ink;
     private static readonly Vector2 Top = new(0.5f, 0f), MiddleRight = new(1f, 0.5f);
@@ -30,6 +32,7 @@ internal sealed partial class LevelSceneBuilder
         var popup = PopupShell.Create("WinnerPopup", WinBoard, null, root);
         var board = popup.Board!;
         var screen = popup.GameObject.AddComponent<WinScreen>();
+        popup.GameObject.AddComponent<AudioSur>().nameSound = WinJingle;
         var events = Events(popup.GameObject, WinScreenName);
         screen.textLevel = Text(Element("Title", board, Top, Top, new Vector2(0f, 30f), new Vector2(420f, 70f)), "", 54f, Ink);
         Text(Element("Subtitle", board, Top, Top, new Vector2(0f, 100f), new Vector2(420f, 44f)), TextIds.LevelComplete, 32f, "#D7322A");
@@ -55,6 +58,7 @@ internal sealed partial class LevelSceneBuilder
         var popup = PopupShell.Create(LosePopupName, LoseBoard, TextIds.HeFell, root);
         var board = popup.Board!;
         var lose = popup.GameObject.AddComponent<LosePopup>();
+        popup.GameObject.AddComponent<AudioSur>().nameSound = LoseJingle;
         var events = Events(popup.GameObject, LosePopupName);
         var (_, price) = CoinCounter.Create(board, "Price", Top, new Vector2(0f, 132f), "ui/coin", TextIds.Price);
         price.Text = lose.resumePrice.ToString(CultureInfo.InvariantCulture);
