@@ -6,15 +6,16 @@ using FireBounce.Game.Level.Carriers;
 using FireBounce.Game.Level.Firefighter;
 using FireBounce.Game.Level.Girls;
 using FireBounce.Game.Level.Trampoline;
+using FireBounce.Game.Story;
 using Window = FireBounce.Game.Level.Windows.Window;
 
 namespace FireBounce.Game.Bots;
 
 /// <summary>
-/// Plays a level like a careful player: taps the start screen, keeps the firefighter from falling,
-/// catches a jumping girl or an extra firefighter when there is time to get back, and picks the
-/// spot on the trampoline whose bounce heads for a burning window or a girl waiting for rescue. It
-/// steers with the on-screen buttons' actions. When the level is over it plays it again after a
+/// Plays a level like a careful player: answers the phone and reads the call, taps the start
+/// screen, keeps the firefighter from falling, catches a jumping girl or an extra firefighter when
+/// there is time to get back, and picks the spot on the trampoline whose bounce heads for a burning
+/// window or a girl waiting for rescue. It steers with the on-screen buttons' actions. When the level is over it plays it again after a
 /// short look at the result.
 /// </summary>
 public sealed class Autopilot : Component
@@ -22,6 +23,7 @@ public sealed class Autopilot : Component
     private const float DeadZone = 0.12f;
     private const float ResultSeconds = 3f;
     private const float ReactionSeconds = 0.8f;
+    private const float CallTapSeconds = 0.3f;
     private const float TrampolineTop = 0.9f;
     private const float SpeedMargin = 0.85f;
     private const int AimChoices = 9;
@@ -46,12 +48,13 @@ public sealed class Autopilot : Component
     private float? _target;
     private float _resultShown;
     private float _startShown;
+    private float _callShown;
 
     protected override void Start() => _manager = Context.Objects.FindFirst<GameManager>();
 
     protected override void Update()
     {
-        if (_manager is null || LevelIsOver())
+        if (_manager is null || LevelIsOver() || TalkedOnThePhone())
             return;
         if (_manager.guiStart is { ActiveInHierarchy: true } && _manager.pauseTime > 0f)
         {
@@ -69,6 +72,20 @@ public sealed class Autopilot : Component
         if (++_planAge >= FramesPerPlan)
             (_target, _planAge) = (Target(), 0);
         Steer(_target is null ? 0 : DirectionTo(_target.Value));
+    }
+
+    /// <summary>While a call is open it answers and taps on like a player who knows the call; true while the call lasts.</summary>
+    private bool TalkedOnThePhone()
+    {
+        if (Context.Objects.FindFirst<DialogKeys>() is not { CallOpen: true } call)
+            return false;
+        _callShown += Context.Time.UnscaledDeltaTime;
+        if (_callShown >= CallTapSeconds)
+        {
+            _callShown = 0f;
+            call.Advance();
+        }
+        return true;
     }
 
     private bool LevelIsOver()

@@ -1,6 +1,8 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
+using FireBounce.Engine.UI;
+using FireBounce.Game.Ads;
 using FireBounce.Game.Level;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Profile;
@@ -8,6 +10,7 @@ using FireBounce.Game.Scenes.Interface;
 using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Shell;
 using FireBounce.Game.Shell.Localisation;
+using FireBounce.Game.Shell.Settings;
 using FireBounce.Game.Title;
 using static FireBounce.Game.Scenes.SceneKit;
 
@@ -112,10 +115,25 @@ public static class TitleScene
         var (panel, count) = CoinCounter.Create(canvas.Transform, "CoinPanel", new Vector2(1f, 0f), new Vector2(-18f, 18f));
         panel.AddComponent<Coins>().textCoins = count;
 
+        SettingsGear(canvas);
+
         var loader = canvas.AddComponent<SceneLoader>();
         // Enter plays, as on the level's start screen.
         BigButton.Create(canvas.Transform, "Play", TextIds.Play, "ui/button_go", loader.OpenLevels, new Vector2(0.5f, 1f), new Vector2(0f, -150f),
             labelSize: 56f).IsDefault = true;
         return canvas;
+    }
+
+    /// <summary>The round gear in the top-left corner, opposite the coins, that opens the settings.</summary>
+    private static void SettingsGear(GameObject canvas)
+    {
+        var opener = canvas.AddComponent<SettingsOpener>();
+        var events = canvas.AddComponent<RegistrEvens>();
+        events.name_screen = "Title";
+        var gear = Element("Settings", canvas.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(18f, 18f), new Vector2(84f, 84f));
+        Image(gear, "ui/button_gear");
+        var button = gear.AddComponent<Button>();
+        button.OnClick.Add(opener.Open);
+        ButtonPressLog.Add(button, events);
     }
 }

@@ -1,4 +1,5 @@
 using FireBounce.Engine.Core;
+using FireBounce.Engine.UI;
 using FireBounce.Game.Level;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Services;
@@ -30,6 +31,14 @@ public sealed class StaticInfo : Component
         loadder.GameObject.SetActive(true);
         loadder.LoadingProgress();
         AnalyticsEvents.LogLevelLaunch(GameController.curPlayLevel);
+    }
+
+    /// <summary>Opens the settings popup over the scene, unless every level is already done.</summary>
+    public void OpenSettings()
+    {
+        if (curLevel > maxLevel || popupSettings is null)
+            return;
+        PopupOpener.Open(popupSettings, Context.Objects);
     }
 
     public int getCompleteLevel() => Context.Store.GetInt(ProfileKeys.Level, 0);

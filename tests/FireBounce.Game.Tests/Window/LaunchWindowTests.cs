@@ -18,11 +18,12 @@ public sealed class LaunchWindowTests(VirtualScreen screen) : IDisposable
         var run = GameProcess.Run(screen.Display, () =>
         {
             player.WaitForWindow(settle: TimeSpan.FromSeconds(3));
-            player.Click(270, 335); // Level 1
+            // Level 2: level 1 opens with a phone call whose fog dims the fires.
+            player.Click(270, 475);
         }, "--scene", "1", "--data-dir", _dataDir, "--frames", "480", "--screenshot", shot, "--seed", "3");
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-        Assert.Contains("\"name\":\"StartLevel_1\"", File.ReadAllText(Path.Combine(_dataDir, "analytics.jsonl")));
+        Assert.Contains("\"name\":\"StartLevel_2\"", File.ReadAllText(Path.Combine(_dataDir, "analytics.jsonl")));
         Assert.DoesNotContain("error:", File.ReadAllText(Path.Combine(_dataDir, "firebounce.log")));
         using var image = SKBitmap.Decode(shot);
         Assert.True(Pixels.Count(image, IsFireOrange) > 300, "the level's fires are not in the picture");

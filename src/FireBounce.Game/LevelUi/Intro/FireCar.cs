@@ -3,6 +3,7 @@ using FireBounce.Engine.UI;
 using FireBounce.Game.Level;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Shell;
+using FireBounce.Game.Story;
 
 namespace FireBounce.Game.LevelUi.Intro;
 
@@ -47,6 +48,19 @@ public sealed class FireCar : Component
         fireMan?.SetActive(true);
         Context.Objects.FindFirst<GameManager>()?.GameReady();
         gameReady = true;
-        // On the first level the story dialogue starts here once the story player exists.
+        if (GameController.curPlayLevel < 2)
+            StartFirstStory();
+    }
+
+    private void StartFirstStory()
+    {
+        var player = DialogLanguage.Pick(Context.Objects.FindAll<DialogController>(), DialogLanguage.Current, last: true);
+        if (player is null || btn_dial is null)
+            return;
+        btn_dial.OnClick.Add(player.displayNextSentence);
+        btn_dial1?.OnClick.Add(player.displayNextSentence);
+        player.curStorye = 0;
+        player.curDialogue = 0;
+        player.StartStoryes(false);
     }
 }

@@ -1,5 +1,6 @@
 using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Scenes.Settings;
 using FireBounce.Game.Shell;
 
 namespace FireBounce.Game.Scenes.Launch;
@@ -22,6 +23,7 @@ public static class LaunchObjects
         var root = new GameObject("StaticInfo");
         var info = root.AddComponent<StaticInfo>();
         info.maxLevel = SceneNumbering.MaxLevel;
+        info.popupSettings = SettingsPopup.Template();
         var canvas = new GameObject("LoadderCanvas", root.Transform);
         canvas.AddComponent<Canvas>().SortOrder = LaunchCanvasOrder.LoadingScreen;
         canvas.AddComponent<UiRect>().Stretch = true;

@@ -57,6 +57,7 @@ internal sealed partial class LevelSceneBuilder
         BuildFireCar();
         BuildScenery();
         BuildInterface();
+        BuildStoryCall();
     }
 
     private void SetUpPhysics()

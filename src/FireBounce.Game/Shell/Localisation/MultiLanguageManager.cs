@@ -5,7 +5,7 @@ namespace FireBounce.Game.Shell.Localisation;
 
 /// <summary>
 /// The language in use, stored under "Language", and the switch of every shown translated text.
-/// The first use takes the stored language, else the device's, whatever its number.
+/// The first use takes the stored language, else the device's; English when the game does not speak it.
 /// </summary>
 public static class MultiLanguageManager
 {
@@ -27,9 +27,11 @@ public static class MultiLanguageManager
             {
                 state.Started = true;
                 var context = EngineContext.Current;
-                state.CurrentLanguage = context.Store.HasKey(ProfileKeys.Language)
+                int wanted = context.Store.HasKey(ProfileKeys.Language)
                     ? context.Store.GetInt(ProfileKeys.Language)
                     : (int)context.Language;
+                // A language the game does not speak would leave every text blank: English stands in.
+                state.CurrentLanguage = GameLanguages.PositionOf(wanted) >= 0 ? wanted : GameLanguages.All[0].Number;
             }
             return state;
         }

@@ -42,6 +42,21 @@ public static class TextIds
     public static readonly TextId LevelBroken = new("error.level_broken", "This level cannot be played");
     public static readonly TextId SaveFailed = new("save.failed", "Your progress could not be saved.\nIs the disk full or the data folder read-only?");
 
+    public static readonly TextId Settings = new("settings.title", "Settings");
+    public static readonly TextId Music = new("settings.music", "Music");
+    public static readonly TextId Sound = new("settings.sound", "Sound");
+    public static readonly TextId FullScreen = new("settings.full_screen", "Full screen");
+    public static readonly TextId PauseOnFocusLoss = new("settings.pause_on_focus_loss", "Pause when the window loses focus");
+    public static readonly TextId Analytics = new("settings.analytics", "Record play statistics");
+    public static readonly TextId Language = new("settings.language", "Language");
+    public static readonly TextId Feedback = new("settings.feedback", "Feedback");
+    public static readonly TextId EraseProgress = new("settings.erase", "Erase progress");
+    public static readonly TextId EraseQuestion = new("erase.question", "Erase all progress?");
+    public static readonly TextId YourMail = new("feedback.mail", "Your e-mail");
+    public static readonly TextId YourMessage = new("feedback.message", "Your message");
+    public static readonly TextId Send = new("feedback.send", "Send");
+    public static readonly TextId NothingIsSent = new("feedback.nothing_sent", "This game has no connection: nothing is sent anywhere.");
+
     /// <summary>All of the above, in the order they are declared.</summary>
     public static readonly IReadOnlyList<TextId> All = [.. typeof(TextIds)
         .GetFields(BindingFlags.Public | BindingFlags.Static)

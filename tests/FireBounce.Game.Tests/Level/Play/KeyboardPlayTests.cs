@@ -2,6 +2,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Input;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Level.Carriers;
+using FireBounce.Game.Story;
 
 namespace FireBounce.Game.Tests.Level.Play;
 
@@ -70,12 +71,17 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.Equal(1, _run.Context.Scenes.ActiveScene!.BuildIndex);
     }
 
+    /// <summary>Waits for the start screen, reading the first level's phone call through with Enter on the way.</summary>
     private void WaitForStartScreen()
     {
-        for (float waited = 0f; !Shown(_run.Manager.guiStart); waited += LevelRun.FrameTime)
+        for (float waited = 0f; !Shown(_run.Manager.guiStart) || CallOpen; waited += LevelRun.FrameTime)
         {
             Assert.True(waited < IntroLimit, "The start screen never showed.");
             _run.Host.RunFrame();
+            if (CallOpen)
+                _run.Host.Tap(InputKey.Confirm);
         }
     }
+
+    private bool CallOpen => _run.Context.Objects.FindFirst<DialogKeys>() is { CallOpen: true };
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
+using FireBounce.Engine.Input;
 using FireBounce.Game.Level;
 using FireBounce.Game.Scenes;
+using FireBounce.Game.Story;
 
 namespace FireBounce.Game.Tests.Level.Play;
 
@@ -11,6 +13,7 @@ public sealed class LevelRun : IDisposable
 {
     public const float FrameTime = 1f / 60f;
     private const float StartTapDelay = 12f;
+    private const float CallReadSeconds = 0.5f;
     private static readonly Vector2 ScreenMiddle = new(270f, 480f);
 
     private readonly HeadlessHost _host;
@@ -43,12 +46,21 @@ public sealed class LevelRun : IDisposable
         return Outcome.Unfinished;
     }
 
-    /// <summary>Waits for the start screen (after the fire engine's intro) and a second later clicks it once, instantly.</summary>
+    /// <summary>
+    /// Waits for the start screen (after the fire engine's intro and the first level's phone call,
+    /// answered and read with Enter) and a second later clicks it once, instantly.
+    /// </summary>
     public void TapStartWhenReady()
     {
         for (int frame = 0; frame < StartTapDelay / FrameTime; frame++)
         {
             _host.RunFrame();
+            if (Context.Objects.FindFirst<DialogKeys>() is { CallOpen: true })
+            {
+                _host.RunSeconds(CallReadSeconds);
+                _host.Tap(InputKey.Confirm);
+                continue;
+            }
             if (Manager.guiStart is { ActiveInHierarchy: true })
             {
                 _host.RunSeconds(1f);

@@ -60,16 +60,18 @@ public sealed class LocalisationTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_stored_language_a_dutch_device_leaves_translated_widgets_blank_until_a_table_language_is_chosen()
+    public void A_device_or_stored_language_the_game_does_not_speak_starts_in_english_instead_of_blank_texts()
     {
         var label = Start(SystemLanguage.Dutch, null, scene => Widget(scene, "Hello", "Привет")).label!;
 
-        Assert.Equal(Dutch, MultiLanguageManager.currentLanguage);
-        Assert.Equal("", label.Text);
-        Assert.Contains(MultiLanguageText.MissingWarning, Log);
-
+        Assert.Equal(English, MultiLanguageManager.currentLanguage);
+        Assert.Equal("Hello", label.Text);
+        Assert.DoesNotContain(MultiLanguageText.MissingWarning, Log);
         MultiLanguageManager.SetLanguage(Russian);
         Assert.Equal("Привет", label.Text);
+
+        Start(SystemLanguage.German, new Dictionary<string, int> { [ProfileKeys.Language] = Dutch }, scene => Widget(scene, "Hello", "Привет"));
+        Assert.Equal(English, MultiLanguageManager.currentLanguage);
     }
 
     [Fact]
