@@ -4,12 +4,12 @@ using SkiaSharp;
 
 namespace FireBounce.Game.Tests.Window;
 
-/// <summary>The win screen and the lose popup of level 1 in a real window under Xvfb, in English.</summary>
+/// <summary>The win screen and the lose popup of level 2 (the first without a phone call) in a real window under Xvfb, in English.</summary>
 [Collection(WindowTestsCollection.Name)]
 public sealed class EndScreenWindowTests(VirtualScreen screen) : IDisposable
 {
-    // With seed 3 the autopilot wins level 1 after about 7 seconds; 1.6 seconds later the figures have counted up, and the autopilot looks at them for 3 seconds.
-    private const string WinFrames = "510";
+    // With seed 3 the autopilot wins level 2 after about 10 seconds; 1.6 seconds later the figures have counted up, and the autopilot looks at them for 3 seconds.
+    private const string WinFrames = "705";
     private const string LoseFrames = "1200";
     private static readonly Dictionary<string, string> English = new() { ["LANG"] = "en_US.UTF-8" };
 
@@ -23,14 +23,14 @@ public sealed class EndScreenWindowTests(VirtualScreen screen) : IDisposable
         Assert.Null(screen.Problem);
 
         using var game = GameProcess.Start(screen.Display, null, English,
-            "--scene", "2", "--autoplay", "--seed", "3", "--frames", WinFrames, "--screenshot", Shot, "--data-dir", _dataDir);
+            "--scene", "3", "--autoplay", "--seed", "3", "--frames", WinFrames, "--screenshot", Shot, "--data-dir", _dataDir);
         var run = game.WaitForExit();
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-        Assert.Contains("\"name\":\"level_up\",\"parameters\":{\"level\":1}", Analytics());
+        Assert.Contains("\"name\":\"level_up\",\"parameters\":{\"level\":2}", Analytics());
         var profile = Profile();
-        Assert.Equal((1, 1), (profile.GetProperty("level_1").GetInt32(), profile.GetProperty("stars").GetInt32()));
-        Assert.True(profile.GetProperty("coin").GetInt32() >= 50, "the first completion bonus was not paid");
+        Assert.Equal((1, 1), (profile.GetProperty("level_2").GetInt32(), profile.GetProperty("stars").GetInt32()));
+        Assert.True(profile.GetProperty("coin").GetInt32() >= 35, "the first completion bonus was not paid");
         using var image = SKBitmap.Decode(Shot);
         Assert.True(Pixels.Count(image, Board, IsPanelCream) > 100_000, "the win screen's board is not in the picture");
         Assert.True(Pixels.Count(image, OfferButton, IsButtonBlue) > 10_000, "the video offer is not in the picture");
@@ -45,7 +45,7 @@ public sealed class EndScreenWindowTests(VirtualScreen screen) : IDisposable
         var player = new VirtualPlayer(screen.Display);
 
         using var game = GameProcess.Start(screen.Display, null, English,
-            "--scene", "2", "--seed", "3", "--frames", LoseFrames, "--screenshot", Shot, "--data-dir", _dataDir);
+            "--scene", "3", "--seed", "3", "--frames", LoseFrames, "--screenshot", Shot, "--data-dir", _dataDir);
         player.WaitForWindow(settle: TimeSpan.FromSeconds(1));
         // Clicks below the popup's board start the level when the start screen shows, and leave the firefighter to fall.
         var clock = Stopwatch.StartNew();
@@ -60,7 +60,7 @@ public sealed class EndScreenWindowTests(VirtualScreen screen) : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         string analytics = Analytics();
-        Assert.Contains("\"parameters\":{\"Level1\":\"loose\"}", analytics);
+        Assert.Contains("\"parameters\":{\"Level2\":\"loose\"}", analytics);
         Assert.Contains("\"parameters\":{\"LosePopup\":\"ResumeGame\"}", analytics);
         Assert.Equal(70, Profile().GetProperty("coin").GetInt32());
         using var image = SKBitmap.Decode(Shot);

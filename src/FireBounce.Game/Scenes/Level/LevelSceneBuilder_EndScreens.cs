@@ -33,7 +33,6 @@ internal sealed partial class LevelSceneBuilder
         var board = popup.Board!;
         var screen = popup.GameObject.AddComponent<WinScreen>();
         popup.GameObject.AddComponent<AudioSur>().nameSound = WinJingle;
-        var events = Events(popup.GameObject, WinScreenName);
         screen.textLevel = Text(Element("Title", board, Top, Top, new Vector2(0f, 30f), new Vector2(420f, 70f)), "", 54f, Ink);
         Text(Element("Subtitle", board, Top, Top, new Vector2(0f, 100f), new Vector2(420f, 44f)), TextIds.LevelComplete, 32f, "#D7322A");
         screen.textMoneyTake = FigureRow(board, "MoneyTake", 0, "ui/coin", TextIds.Collected).Value;
@@ -44,11 +43,12 @@ internal sealed partial class LevelSceneBuilder
         var (adsReward, adsValue) = FigureRow(board, "MoneyAdsReward", 3, "ui/icon_video", TextIds.VideoBonus);
         (screen.moneyAdsReward, screen.textMoneyAds) = (adsReward.GameObject, adsValue);
         adsReward.GameObject.SetActive(false);
-        (screen.buttonAds, screen.textBonusAds) = VideoOffer(board, Logged(events, "ButtonAds", screen.ShowAds));
-        var map = HalfButton(board, "Map", TextIds.Map, -HalfButtonSpread, 650f, "ui/button_orange", Logged(events, "GoToMenu", screen.GoToMenu));
+        (screen.buttonAds, screen.textBonusAds) = VideoOffer(board, screen.ShowAds);
+        var map = HalfButton(board, "Map", TextIds.Map, -HalfButtonSpread, 650f, "ui/button_orange", screen.GoToMenu);
         map.IsBackButton = true;
         HalfButton(board, TextIds.PlayAgain.English, TextIds.PlayAgain, HalfButtonSpread, 650f, "ui/button_go",
-            Logged(events, "RestartLevel", screen.RestartLevel)).IsDefault = true;
+            screen.RestartLevel).IsDefault = true;
+        LogPresses(popup.GameObject, WinScreenName);
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }
@@ -59,22 +59,22 @@ internal sealed partial class LevelSceneBuilder
         var board = popup.Board!;
         var lose = popup.GameObject.AddComponent<LosePopup>();
         popup.GameObject.AddComponent<AudioSur>().nameSound = LoseJingle;
-        var events = Events(popup.GameObject, LosePopupName);
         var (_, price) = CoinCounter.Create(board, "Price", Top, new Vector2(0f, 132f), "ui/coin", TextIds.Price);
         price.Text = lose.resumePrice.ToString(CultureInfo.InvariantCulture);
-        var resume = BigButton.Create(board, "ResumeGame", TextIds.Continue, "ui/button_go", Logged(events, "ResumeGame", lose.ResumeGame),
+        var resume = BigButton.Create(board, "ResumeGame", TextIds.Continue, "ui/button_go", lose.ResumeGame,
             Top, new Vector2(0f, 226f), WideButton);
         resume.IsDefault = true;
         Sticker(resume.Transform, "ui/coin");
-        var video = BigButton.Create(board, "ButtonAds", TextIds.FreeContinue, "ui/button_blue", Logged(events, "ShowAd", lose.ShowAd),
+        var video = BigButton.Create(board, "ButtonAds", TextIds.FreeContinue, "ui/button_blue", lose.ShowAd,
             Top, new Vector2(0f, 350f), WideButton);
         Sticker(video.Transform, "ui/icon_video");
         lose.buttonAds = video.GameObject;
         video.GameObject.SetActive(false);
         HalfButton(board, TextIds.TryAgain.English, TextIds.TryAgain, -HalfButtonSpread, 484f, "ui/button_orange",
-            Logged(events, "TryAgain", restart.RestartLevel));
-        HalfButton(board, "Exit", TextIds.Exit, HalfButtonSpread, 484f, "ui/button_red", Logged(events, "Exit", _manager.ExitScene))
+            restart.RestartLevel);
+        HalfButton(board, "Exit", TextIds.Exit, HalfButtonSpread, 484f, "ui/button_red", _manager.ExitScene)
             .IsBackButton = true;
+        LogPresses(popup.GameObject, LosePopupName);
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }
@@ -132,17 +132,12 @@ internal sealed partial class LevelSceneBuilder
     private static Button HalfButton(Transform board, string name, TextId text, float x, float y, string art, Action action) =>
         BigButton.Create(board, name, text, art, action, Top, new Vector2(x, y), HalfButtonSize, HalfLabelSize);
 
-    private static RegistrEvens Events(GameObject screen, string name)
+    /// <summary>Every button of the screen, hidden ones too, logs its press under the screen's name.</summary>
+    private static void LogPresses(GameObject screen, string name)
     {
         var events = screen.AddComponent<RegistrEvens>();
         events.name_screen = name;
-        return events;
+        foreach (var button in screen.GetComponentsInChildren<Button>(includeInactive: true))
+            ButtonPressLog.Add(button, events);
     }
-
-    /// <summary>The press is logged first, as a scene the action loads would end this one.</summary>
-    private static Action Logged(RegistrEvens events, string button, Action action) => () =>
-    {
-        events.btn_reg_event(button);
-        action();
-    };
 }

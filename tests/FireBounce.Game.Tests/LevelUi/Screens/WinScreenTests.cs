@@ -89,7 +89,7 @@ public sealed class WinScreenTests
         run.Click(popup, "Map");
 
         Assert.Contains(Event("level_up", """{"level":2}"""), Events());
-        Assert.Contains(Event("click_btn", """{"WinScreen":"GoToMenu"}"""), Events());
+        Assert.Contains(Event("click_btn", """{"WinScreen":"Map"}"""), Events());
         Assert.Equal(1, run.Context.Scenes.ActiveScene!.BuildIndex);
         Assert.Equal(1f, run.Context.Time.TimeScale);
     }
