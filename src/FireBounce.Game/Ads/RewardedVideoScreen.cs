@@ -1,7 +1,7 @@
-using System.Globalization;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Input;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Shell.Localisation;
 
 namespace FireBounce.Game.Ads;
 
@@ -20,6 +20,7 @@ public sealed class RewardedVideoScreen : Component
     private float _elapsed;
     private bool _earned;
     private bool _closed;
+    private int _shownSecondsLeft = -1;
 
     [Configured] public Label? countdown;
 
@@ -66,7 +67,13 @@ public sealed class RewardedVideoScreen : Component
     {
         if (countdown is null)
             return;
-        int left = (int)MathF.Ceiling(WatchSeconds - _elapsed);
-        countdown.Text = _earned ? "Reward earned!" : "Reward in " + left.ToString(CultureInfo.InvariantCulture);
+        // The text changes once a second, so it is only built when the second changes.
+        int left = _earned ? 0 : (int)MathF.Ceiling(WatchSeconds - _elapsed);
+        if (left == _shownSecondsLeft)
+            return;
+        _shownSecondsLeft = left;
+        countdown.Text = _earned
+            ? MultiLanguageManager.Texts.In(TextIds.RewardEarned, MultiLanguageManager.currentLanguage)
+            : MultiLanguageManager.Texts.In(TextIds.RewardIn, MultiLanguageManager.currentLanguage, left);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Ads;
@@ -14,7 +15,7 @@ internal static class VideoScreenLayout
 
     private static readonly Vector2 Top = new(0.5f, 0f), TopRight = new(1f, 0f), Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 1f);
 
-    public static GameObject Build(string tipArt, string tipText)
+    public static GameObject Build(string tipArt, TextId tipText)
     {
         var canvas = Canvas("RewardedVideo", SortOrder);
         var video = canvas.AddComponent<RewardedVideoScreen>();
@@ -24,7 +25,7 @@ internal static class VideoScreenLayout
         var fill = Image(backdrop, "");
         fill.Color = ColorRgba.FromHex("#141B3D");
         fill.BlocksPointer = true;
-        Text(Element("Heading", root, Top, Top, new Vector2(0f, 110f), new Vector2(420f, 80f)), "Fire safety tip", 48f, "#FFC93C", outlineWidth: 5f);
+        Text(Element("Heading", root, Top, Top, new Vector2(0f, 110f), new Vector2(420f, 80f)), TextIds.VideoHeading, 48f, "#FFC93C", outlineWidth: 5f);
         Image(Element("Picture", root, Centre, Centre, new Vector2(0f, -70f), new Vector2(400f, 320f)), tipArt).GameObject.AddComponent<TipMotion>();
         Text(Element("Tip", root, Centre, Centre, new Vector2(0f, 190f), new Vector2(500f, 130f)), tipText, 32f, "#FFFFFF", outlineWidth: 4f);
         video.countdown = Text(Element("Countdown", root, Bottom, Bottom, new Vector2(0f, -90f), new Vector2(460f, 70f)), "", 40f, "#FFD23F", outlineWidth: 4f);
@@ -33,6 +34,9 @@ internal static class VideoScreenLayout
         var button = close.AddComponent<Button>();
         button.IsBackButton = true;
         button.OnClick.Add(video.Close);
+        var events = canvas.AddComponent<RegistrEvens>();
+        events.name_screen = canvas.Name;
+        ButtonEventName.Bind(button, events, "close");
         return canvas;
     }
 }

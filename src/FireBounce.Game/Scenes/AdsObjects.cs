@@ -45,8 +45,11 @@ public static class AdsObjects
         var board = popup.Board!;
         Text(Element("Amount", board, Top, Top, new Vector2(-40f, 50f), new Vector2(200f, 100f)), "+100", 64f, PanelFrame.Ink);
         Image(Element("Coin", board, Top, Top, new Vector2(100f, 60f), new Vector2(80f, 80f)), "ui/coin");
-        BigButton.Create(board, "Ok", TextIds.Ok, "ui/button_go", popup.Close, Top, new Vector2(0f, 190f), new Vector2(240f, 100f), 48f)
-            .IsBackButton = true;
+        var ok = BigButton.Create(board, "Ok", TextIds.Ok, "ui/button_go", popup.Close, Top, new Vector2(0f, 190f), new Vector2(240f, 100f), 48f);
+        ok.IsBackButton = true;
+        var events = popup.GameObject.AddComponent<RegistrEvens>();
+        events.name_screen = popup.GameObject.Name;
+        ButtonEventName.Bind(ok, events, "ok");
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }

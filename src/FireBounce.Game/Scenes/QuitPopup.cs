@@ -1,6 +1,7 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Ads;
 using FireBounce.Game.Meta;
 using FireBounce.Game.Scenes.Interface;
 using FireBounce.Game.Shell.Localisation;
@@ -22,10 +23,13 @@ public static class QuitPopup
         close.m_background = popup.GameObject;
         popup.OnClosed.Add(close.Close);
         var board = popup.Board!;
-        Answer(board, "Yes", TextIds.Yes, -AnswerSpread, "ui/button_red", close.CloseAplication);
+        var events = popup.GameObject.AddComponent<RegistrEvens>();
+        events.name_screen = popup.GameObject.Name;
+        ButtonEventName.Bind(Answer(board, "Yes", TextIds.Yes, -AnswerSpread, "ui/button_red", close.CloseAplication), events, "yes");
         // The focus starts on the safe answer.
         var no = Answer(board, "No", TextIds.No, AnswerSpread, "ui/button_go", popup.Close);
         (no.IsBackButton, no.IsDefault) = (true, true);
+        ButtonEventName.Bind(no, events, "no");
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }

@@ -82,11 +82,7 @@ public static class SceneKit
         var label = Text(element, "", fontSize, color, alignment, outlineWidth);
         var translated = element.AddComponent<MultiLanguageText>();
         translated.label = label;
-        var texts = MultiLanguageManager.Texts.TranslationsOf(id, number);
-        translated.currentTraduction = new Traduction(GameLanguages.All[0].Number) { text = texts[0] };
-        translated.otherTraductions = new List<Traduction>(GameLanguages.All.Count);
-        for (int i = 1; i < texts.Count; i++)
-            translated.otherTraductions.Add(new Traduction(GameLanguages.All[i].Number) { text = texts[i] });
+        TextTranslations.Fill(translated, id, number);
         return label;
     }
 

@@ -5,7 +5,9 @@ using FireBounce.Engine.UI;
 using FireBounce.Game.Ads;
 using FireBounce.Game.Level;
 using FireBounce.Game.LevelUi.Hud;
+using FireBounce.Game.Meta.Upgrades;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Scenes.DailyRewards;
 using FireBounce.Game.Scenes.Interface;
 using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Shell;
@@ -115,25 +117,50 @@ public static class TitleScene
         var (panel, count) = CoinCounter.Create(canvas.Transform, "CoinPanel", new Vector2(1f, 0f), new Vector2(-18f, 18f));
         panel.AddComponent<Coins>().textCoins = count;
 
-        SettingsGear(canvas);
+        var events = canvas.AddComponent<RegistrEvens>();
+        events.name_screen = "Title";
+        SettingsGear(canvas, events);
+        FireStationButton(canvas, events);
+        // Until the map holds it, the calendar waits in the title's bottom-right corner, after the buttons in reading order.
+        DailyRewardButton.Create(canvas.Transform, new Vector2(1f, 1f), new Vector2(-18f, -30f));
 
         var loader = canvas.AddComponent<SceneLoader>();
-        // Enter plays, as on the level's start screen.
-        BigButton.Create(canvas.Transform, "Play", TextIds.Play, "ui/button_go", loader.OpenLevels, new Vector2(0.5f, 1f), new Vector2(0f, -150f),
-            labelSize: 56f).IsDefault = true;
+        var bottom = new Vector2(0.5f, 1f);
+        // Enter opens the next level's tasks, as on the level's start screen.
+        var play = BigButton.Create(canvas.Transform, "Play", TextIds.Play, "ui/button_go", loader.OpenNextLevelTasks, bottom, new Vector2(0f, -150f),
+            labelSize: 56f);
+        play.IsDefault = true;
+        ButtonEventName.Bind(play, events, "play");
+        var levels = BigButton.Create(canvas.Transform, "Levels", TextIds.Levels, "ui/button_blue", loader.OpenLevels, bottom, new Vector2(0f, -36f),
+            new Vector2(240f, 90f), 38f);
+        ButtonEventName.Bind(levels, events, "levels");
         return canvas;
     }
 
+    /// <summary>Until the menu and the map exist, the title is where players reach the fire station: a small button beside the gear.</summary>
+    private static void FireStationButton(GameObject canvas, RegistrEvens events)
+    {
+        var opener = canvas.AddComponent<FireStationOpener>();
+        opener.fireStation = FireStationPopup.Template();
+        var element = Element("FireStation", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(112f, 18f), new Vector2(210f, 84f));
+        Image(element, "ui/button_orange");
+        var button = element.AddComponent<Button>();
+        button.OnClick.Add(opener.OpenFireStation);
+        ButtonEventName.Bind(button, events);
+        var middleLeft = new Vector2(0f, 0.5f);
+        Image(Element("Icon", element.Transform, middleLeft, middleLeft, new Vector2(8f, -3f), new Vector2(52f, 52f)), "ui/icon_station");
+        Text(Element("Label", element.Transform, middleLeft, middleLeft, new Vector2(60f, -3f), new Vector2(144f, 66f)), TextIds.FireStation,
+            22f, "#FFFFFF", outlineWidth: 3f);
+    }
+
     /// <summary>The round gear in the top-left corner, opposite the coins, that opens the settings.</summary>
-    private static void SettingsGear(GameObject canvas)
+    private static void SettingsGear(GameObject canvas, RegistrEvens events)
     {
         var opener = canvas.AddComponent<SettingsOpener>();
-        var events = canvas.AddComponent<RegistrEvens>();
-        events.name_screen = "Title";
         var gear = Element("Settings", canvas.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(18f, 18f), new Vector2(84f, 84f));
         Image(gear, "ui/button_gear");
         var button = gear.AddComponent<Button>();
         button.OnClick.Add(opener.Open);
-        ButtonPressLog.Add(button, events);
+        ButtonEventName.Bind(button, events);
     }
 }

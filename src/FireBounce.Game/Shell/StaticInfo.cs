@@ -41,6 +41,14 @@ public sealed class StaticInfo : Component
         PopupOpener.Open(popupSettings, Context.Objects);
     }
 
+    /// <summary>Opens the tasks popup of <see cref="curLevel"/>, or the end popup once every level is done.</summary>
+    public void OpenTasks()
+    {
+        var template = maxLevel < curLevel ? popupEndLevels : popupTasks;
+        if (template is not null)
+            PopupOpener.Open(template, Context.Objects);
+    }
+
     public int getCompleteLevel() => Context.Store.GetInt(ProfileKeys.Level, 0);
 
     public void UpdateLevelComplete() => levelComplite = getCompleteLevel();

@@ -24,10 +24,14 @@ public sealed class KeyboardMenuTests : IDisposable
     [Fact]
     public void With_keys_only_the_title_opens_the_chooser_which_goes_back_or_starts_the_second_level_and_the_focus_follows()
     {
+        Press(InputKey.Down);
+        Assert.Equal("Play", Focused);
+        Press(InputKey.Down);
+        Assert.Equal("Levels", Focused);
         Press(InputKey.Confirm);
         Assert.Equal(1, Scene);
 
-        Press(InputKey.Down);
+        // The focus ring already shows, so it lands on the first level at once.
         Assert.Equal("Level1", Focused);
         Press(InputKey.Down);
         Assert.Equal("Level2", Focused);
@@ -35,11 +39,25 @@ public sealed class KeyboardMenuTests : IDisposable
         Assert.Equal(0, Scene);
         Assert.Equal("Play", Focused);
 
+        Press(InputKey.Next);
         Press(InputKey.Confirm);
         Assert.Equal("Level1", Focused);
         Press(InputKey.Next);
         Press(InputKey.Confirm);
         Assert.Equal(3, Scene);
+    }
+
+    [Fact]
+    public void With_keys_only_the_title_opens_the_next_level_tasks_whose_focus_starts_on_their_play_button_which_starts_the_level()
+    {
+        Press(InputKey.Confirm);
+        Assert.Equal(0, Scene);
+        Press(InputKey.Down);
+        Assert.Equal("Play", Focused);
+        Assert.Equal("Board", _host.Context.Objects.FindAll<Button>().Single(b => b.HasFocus).Transform.Parent!.GameObject.Name);
+
+        Press(InputKey.Confirm);
+        Assert.Equal(2, Scene);
     }
 
     // Lets a scene switch settle before the next key.

@@ -15,6 +15,7 @@ public sealed class MenuBackKeyTests
     private static readonly Dictionary<string, Vector2> Buttons = new()
     {
         ["Play"] = new(270f, 755f),
+        ["Levels"] = new(270f, 879f),
         ["Yes"] = new(170f, 540f),
         ["No"] = new(370f, 540f),
         ["Level1"] = new(270f, 335f),
@@ -26,10 +27,13 @@ public sealed class MenuBackKeyTests
     [InlineData("Back No", "Title", 0)]
     [InlineData("Back No Back", "Title", 1)]
     [InlineData("Back Play", "Title", 1)]
-    [InlineData("Back Back Play", "Levels", 0)]
+    [InlineData("Back Levels", "Title", 1)]
+    [InlineData("Back Back Levels", "Levels", 0)]
+    [InlineData("Levels Back", "Title", 0)]
+    [InlineData("Levels Back Back", "Title", 1)]
+    [InlineData("Levels Level1", "Level1", 0)]
     [InlineData("Play Back", "Title", 0)]
     [InlineData("Play Back Back", "Title", 1)]
-    [InlineData("Play Level1", "Level1", 0)]
     public void Back_leads_from_the_level_list_to_the_title_and_there_asks_whether_to_quit(string steps, string scene, int popups)
     {
         using var host = StartTitle();

@@ -24,7 +24,8 @@ public sealed class LevelCallTests
     [InlineData(22)]
     public void The_fire_engine_arrival_rings_the_first_call_in_the_current_language_and_taps_read_it_to_the_end(int language)
     {
-        using var host = Level(1, language);
+        // A player who has had the training, which otherwise follows the call.
+        using var host = Level(1, language, trained: true);
         var story = new StoryLibrary().LoadAll().Single(book => book.Language == language).LevelOneStories[0];
         var manager = WaitForArrival(host);
         var phone = Phone(host);
@@ -81,10 +82,12 @@ public sealed class LevelCallTests
         Assert.True(manager.guiStart!.ActiveInHierarchy);
     }
 
-    private static HeadlessHost Level(int level, int language)
+    private static HeadlessHost Level(int level, int language, bool trained = false)
     {
         var host = new HeadlessHost(GameScenes.Settings() with { ThrowOnComponentError = true });
         host.Context.Store.SetInt(ProfileKeys.Language, language);
+        if (trained)
+            host.Context.Store.SetInt(ProfileKeys.StoryPrefix + TrainingCoach.StorySet, 1);
         host.LoadScene(level + 1);
         return host;
     }

@@ -22,7 +22,11 @@ public sealed class StoryFileTests
             Assert.Equal(Shape(english.MapStories), Shape(book.MapStories));
             Assert.Equal(Shape(english.LevelOneStories), Shape(book.LevelOneStories));
             Assert.All(book.MapStories.Concat(book.LevelOneStories), story => Assert.True(story.rining));
+            Assert.Equal(Shape(english.TrainingStories), Shape(book.TrainingStories));
+            Assert.All(book.TrainingStories, story => Assert.True(story.isTrain && !story.rining && !story.fastNext));
+            Assert.All(book.MapStories.Concat(book.LevelOneStories), story => Assert.False(story.isTrain));
         }
+        Assert.Equal(StoryFile.TrainingStoryCount, english.TrainingStories.Length);
         Assert.Equal(DialogManager.MapStoryCount, english.MapStories.Length);
         Assert.All(english.MapStories[..^1], story => Assert.Equal(0, story.OpenLevel));
         Assert.True(english.MapStories[^1].OpenLevel > DialogManager.MapStoryCount - 1, "the last map story opens no later level");
@@ -52,6 +56,9 @@ public sealed class StoryFileTests
     [InlineData("missing names", "nameLeft", "is missing")]
     [InlineData("level out of range", "map[6].OpenLevel", "from 0 to 21")]
     [InlineData("text leftRight", "map[3].dialogues[0].leftRight", "true or false")]
+    [InlineData("three lessons", "training", "holds 3 stories; it needs 4")]
+    [InlineData("lesson too long", "training[2].dialogues[0].sentences[1]", "does not fit its bubble")]
+    [InlineData("no training", "training", "is missing")]
     public void A_broken_story_file_is_refused_with_the_place_and_the_reason(string fault, string field, string reason)
     {
         var root = JsonNode.Parse(File.ReadAllText(Shipped.PathOf("en")))!;
@@ -99,6 +106,9 @@ public sealed class StoryFileTests
             case "missing names": root.AsObject().Remove("nameLeft"); break;
             case "level out of range": map[6]!["OpenLevel"] = 99; break;
             case "text leftRight": map[3]!["dialogues"]![0]!["leftRight"] = "left"; break;
+            case "three lessons": root["training"]!.AsArray().RemoveAt(1); break;
+            case "lesson too long": root["training"]![2]!["dialogues"]![0]!["sentences"]![1] = string.Join(' ', Enumerable.Repeat("Aim for the flames,", 9)); break;
+            case "no training": root.AsObject().Remove("training"); break;
         }
     }
 

@@ -64,7 +64,7 @@ internal sealed class StoryRig : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    public static StoryBook Book(int language, params Storyes[] stories) => new(language, stories, []);
+    public static StoryBook Book(int language, params Storyes[] stories) => new(language, stories, [], []);
 
     public static Storyes Call(bool rings, params Dialogue[] turns) => new()
     {

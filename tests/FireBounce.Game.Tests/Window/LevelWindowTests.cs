@@ -14,7 +14,8 @@ public sealed class LevelWindowTests(VirtualScreen screen) : IDisposable
         Assert.Null(screen.Problem);
         string shot = Path.Combine(_dataDir, "level1.png");
 
-        var run = GameProcess.Run(screen.Display, "--scene", "2", "--autoplay", "--frames", "900", "--screenshot", shot, "--data-dir", _dataDir, "--seed", "3");
+        // After the call and the training of a fresh profile, in play and before the level is won.
+        var run = GameProcess.Run(screen.Display, "--scene", "2", "--autoplay", "--frames", "600", "--screenshot", shot, "--data-dir", _dataDir, "--seed", "3");
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         using var image = SKBitmap.Decode(shot);

@@ -7,6 +7,9 @@ namespace FireBounce.Game.Tests.Window;
 [Collection(WindowTestsCollection.Name)]
 public sealed class SettingsWindowTests(VirtualScreen screen) : IDisposable
 {
+    // The first Tab shows the focus on the title's Play; then Levels, the calendar, and round to the gear.
+    private const int TabsToGear = 4;
+
     // From the close button, where the focus starts, Tab reaches these in reading order.
     private const int TabsToLanguage = 8, TabsToFeedback = 9, TabsToErase = 10;
     private const int FrameLimit = 3600;
@@ -27,7 +30,7 @@ public sealed class SettingsWindowTests(VirtualScreen screen) : IDisposable
         var run = GameProcess.Run(screen.Display, () =>
         {
             player.WaitForWindow(settle: TimeSpan.FromSeconds(4));
-            Keys(player, "Tab", "Tab", "Return");
+            Keys(player, [.. Enumerable.Repeat("Tab", TabsToGear), "Return"]);
             Visit(player, TabsToLanguage);
             Visit(player, TabsToFeedback);
             Visit(player, TabsToErase);

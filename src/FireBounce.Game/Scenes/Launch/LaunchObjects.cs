@@ -31,6 +31,8 @@ public static class LaunchObjects
         screen.Transform.SetParent(canvas.Transform, keepWorldPlacement: false);
         screen.SetActive(false);
         info.loadderGO = screen;
+        info.popupTasks = TasksPopup.Template();
+        info.popupEndLevels = EndLevelsPopup.Template();
         return root;
     }
 }

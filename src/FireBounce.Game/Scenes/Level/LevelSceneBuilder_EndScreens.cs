@@ -40,7 +40,7 @@ internal sealed partial class LevelSceneBuilder
         var (total, totalValue) = FigureRow(board, "MoneyTotal", 2, "ui/coin_stack", TextIds.Total);
         screen.textMoneyTotal = totalValue;
         screen.moneyX2 = DoubledBadge(total);
-        var (adsReward, adsValue) = FigureRow(board, "MoneyAdsReward", 3, "ui/icon_video", TextIds.VideoBonus);
+        var (adsReward, adsValue) = FigureRow(board, "MoneyAdsReward", 3, "ui/badge_video", TextIds.VideoBonus);
         (screen.moneyAdsReward, screen.textMoneyAds) = (adsReward.GameObject, adsValue);
         adsReward.GameObject.SetActive(false);
         (screen.buttonAds, screen.textBonusAds) = VideoOffer(board, screen.ShowAds);
@@ -67,7 +67,7 @@ internal sealed partial class LevelSceneBuilder
         Sticker(resume.Transform, "ui/coin");
         var video = BigButton.Create(board, "ButtonAds", TextIds.FreeContinue, "ui/button_blue", lose.ShowAd,
             Top, new Vector2(0f, 350f), WideButton);
-        Sticker(video.Transform, "ui/icon_video");
+        Sticker(video.Transform, "ui/badge_video");
         lose.buttonAds = video.GameObject;
         video.GameObject.SetActive(false);
         HalfButton(board, TextIds.TryAgain.English, TextIds.TryAgain, -HalfButtonSpread, 484f, "ui/button_orange",
@@ -111,7 +111,7 @@ internal sealed partial class LevelSceneBuilder
         var button = Element("BtnVideo", offer.Transform, Top, Top, new Vector2(0f, 46f), WideButton);
         Image(button, "ui/button_blue");
         button.AddComponent<Button>().OnClick.Add(watch);
-        Image(Element("Video", button.Transform, MiddleLeft, MiddleLeft, new Vector2(16f, -4f), Badge), "ui/icon_video");
+        Image(Element("Video", button.Transform, MiddleLeft, MiddleLeft, new Vector2(16f, -4f), Badge), "ui/badge_video");
         Image(Element("Coin", button.Transform, MiddleRight, MiddleRight, new Vector2(-18f, -4f), RowIcon + new Vector2(8f, 8f)), "ui/coin");
         var amount = Text(Element("Amount", button.Transform, Centre, Centre, new Vector2(0f, -4f), new Vector2(180f, 70f)), "", 50f, White,
             outlineWidth: 5f);
@@ -138,6 +138,6 @@ internal sealed partial class LevelSceneBuilder
         var events = screen.AddComponent<RegistrEvens>();
         events.name_screen = name;
         foreach (var button in screen.GetComponentsInChildren<Button>(includeInactive: true))
-            ButtonPressLog.Add(button, events);
+            ButtonEventName.Bind(button, events);
     }
 }

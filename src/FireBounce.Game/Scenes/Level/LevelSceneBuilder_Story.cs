@@ -8,7 +8,7 @@ using FireBounce.Game.Story.Content;
 
 namespace FireBounce.Game.Scenes.Level;
 
-/// <summary>The first level's phone call, which the fire engine starts on its arrival.</summary>
+/// <summary>The first level's phone call, which the fire engine starts on its arrival, and the training that follows it once.</summary>
 internal sealed partial class LevelSceneBuilder
 {
     private void BuildStoryCall()
@@ -33,5 +33,30 @@ internal sealed partial class LevelSceneBuilder
         var fireCar = _manager.fireCar!.GetComponent<FireCar>()!;
         fireCar.btn_dial = players[0].leftCloud!.GetComponent<Button>();
         fireCar.btn_dial1 = players[0].rightCloud!.GetComponent<Button>();
+        if (!GameController.GetStory(TrainingCoach.StorySet))
+            BuildTraining(books, panel.GetComponent<DialogKeys>()!);
+    }
+
+    /// <summary>
+    /// A panel of its own with the one player of the language in use, hidden until the call is over,
+    /// so the call and the training each find only their own player.
+    /// </summary>
+    private void BuildTraining(IReadOnlyList<StoryBook> books, DialogKeys call)
+    {
+        var book = books.FirstOrDefault(b => b.Language == DialogLanguage.Current) ?? books.First(b => b.Language == DialogLanguage.English);
+        var panel = DialogPanelTemplate.Build(_scene, [book], b => b.TrainingStories);
+        var player = panel.GetComponent<DialogController>()!;
+        player.idStory = TrainingCoach.StorySet;
+        var training = panel.AddComponent<Training>();
+        var hints = panel.Transform;
+        (training.train1, training.train2, training.train3, training.train4) =
+            (TrainingHints.Steer(hints), TrainingHints.Throw(hints), TrainingHints.Window(hints), TrainingHints.Girl(hints));
+        GameObject?[] shown = [training.train1, training.train2, training.train3, training.train4];
+        for (int i = 0; i < shown.Length; i++)
+            player.storyes[i].train = shown[i];
+        var coach = panel.Transform.Parent!.GameObject.AddComponent<TrainingCoach>();
+        (coach.training, coach.call) = (training, call);
+        DialogPanelTemplate.Bind(panel, coach.Continue, player.StopRining);
+        panel.SetActive(false);
     }
 }

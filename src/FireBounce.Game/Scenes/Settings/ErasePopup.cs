@@ -39,7 +39,7 @@ public static class ErasePopup
     private static Button Answer(Transform board, string name, TextId text, float x, string art, Action action, RegistrEvens events)
     {
         var button = BigButton.Create(board, name, text, art, action, Top, new Vector2(x, AnswerTop), AnswerSize, AnswerLabelSize);
-        ButtonPressLog.Add(button, events);
+        ButtonEventName.Bind(button, events);
         return button;
     }
 }

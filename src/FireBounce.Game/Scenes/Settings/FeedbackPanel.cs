@@ -48,7 +48,7 @@ public static class FeedbackPanel
         (field.MaxLength, field.FontSize, field.Placeholder) = (maxLength, FieldFont, placeholder);
         var button = element.AddComponent<Button>();
         button.OnClick.Add(field.Focus);
-        ButtonPressLog.Add(button, events);
+        ButtonEventName.Bind(button, events);
         return field;
     }
 }

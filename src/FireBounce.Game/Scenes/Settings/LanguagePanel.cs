@@ -47,7 +47,7 @@ public static class LanguagePanel
         (pick.setting, pick.position, pick.art, pick.currentArt) = (setting, position, "ui/button_blue", "ui/button_go");
         var button = cell.AddComponent<Button>();
         button.OnClick.Add(pick.Pick);
-        ButtonPressLog.Add(button, events);
+        ButtonEventName.Bind(button, events);
         Text(Element("Label", cell.Transform, Centre, Centre, NameLift, CellSize - NameMargin), Names[position], NameSize, "#FFFFFF",
             outlineWidth: NameOutline);
     }

@@ -72,7 +72,7 @@ public static class SettingsPopup
         Vector2 offset, Vector2 size, RegistrEvens events)
     {
         var button = BigButton.Create(parent, name, text, art, onClick, Top, offset, size, ButtonLabelSize);
-        ButtonPressLog.Add(button, events);
+        ButtonEventName.Bind(button, events);
         return button;
     }
 
@@ -95,7 +95,7 @@ public static class SettingsPopup
         close.OnClick.Add(setting.CloseSetting);
         // Enter means done, as the close button does.
         close.IsDefault = true;
-        ButtonPressLog.Add(close, events);
+        ButtonEventName.Bind(close, events);
         return panel.GameObject;
     }
 
@@ -130,7 +130,7 @@ public static class SettingsPopup
         var button = element.AddComponent<Button>();
         button.OnClick.Add(mover.Move);
         button.OnClick.Add(setting.SaveSetting);
-        ButtonPressLog.Add(button, events);
+        ButtonEventName.Bind(button, events);
     }
 
     private static void Toggle(Transform panel, string name, TextId caption, DesktopOption option, float top, RegistrEvens events)
@@ -144,6 +144,6 @@ public static class SettingsPopup
         (toggle.option, toggle.onArt, toggle.offArt) = (option, "ui/toggle_on", "ui/toggle_off");
         var button = element.AddComponent<Button>();
         button.OnClick.Add(toggle.Flip);
-        ButtonPressLog.Add(button, events);
+        ButtonEventName.Bind(button, events);
     }
 }

@@ -39,6 +39,11 @@ public static class TextIds
     public static readonly TextId Continue = new("lose.continue", "Continue");
     public static readonly TextId FreeContinue = new("lose.free_continue", "Free continue");
 
+    public static readonly TextId FireStation = new("station.title", "Fire station");
+    public static readonly TextId ChooseUpgrade = new("station.choose", "Choose an upgrade to see what it does");
+    public static readonly TextId Buy = new("station.buy", "BUY");
+    public static readonly TextId FullyUpgraded = new("station.complete", "Fully upgraded!");
+
     public static readonly TextId LevelBroken = new("error.level_broken", "This level cannot be played");
     public static readonly TextId SaveFailed = new("save.failed", "Your progress could not be saved.\nIs the disk full or the data folder read-only?");
 
@@ -56,6 +61,32 @@ public static class TextIds
     public static readonly TextId YourMessage = new("feedback.message", "Your message");
     public static readonly TextId Send = new("feedback.send", "Send");
     public static readonly TextId NothingIsSent = new("feedback.nothing_sent", "This game has no connection: nothing is sent anywhere.");
+
+    public static readonly TextId Levels = new("title.levels", "Levels");
+
+    public static readonly TextId TasksTitle = new("tasks.title", "Your mission");
+    public static readonly TextId TasksEither = new("tasks.either", "Do one of these to win:");
+    public static readonly TextId TasksFires = new("tasks.fires", "Fires to put out: {0}");
+    public static readonly TextId TasksPeople = new("tasks.people", "People to bring down: {0}");
+    public static readonly TextId HintSteer = new("tasks.hint_steer", "Move the trampoline under the firefighter to keep him bouncing.");
+    public static readonly TextId HintBats = new("tasks.hint_bats", "Watch out for bats: they knock the firefighter back.");
+    public static readonly TextId HintSearchlights = new("tasks.hint_searchlights", "Searchlights knock the firefighter back: bounce past them.");
+    public static readonly TextId HintPuddles = new("tasks.hint_puddles", "Puddles slow the trampoline down: keep out of them.");
+    public static readonly TextId EndTitle = new("end.title", "Well done!");
+    public static readonly TextId EndMessage = new("end.message", "You have put out every fire in the city. New levels are on their way!");
+
+    public static readonly TextId VideoHeading = new("video.heading", "Fire safety tip");
+    public static readonly TextId TipStairs = new("video.tip_stairs", "In a fire, take the stairs, never the lift.");
+    public static readonly TextId TipCrawl = new("video.tip_crawl", "Stay low under smoke: the air is cleaner near the floor.");
+    public static readonly TextId TipAlarm = new("video.tip_alarm", "Test your smoke alarm every month.");
+    public static readonly TextId RewardIn = new("video.reward_in", "Reward in {0}");
+    public static readonly TextId RewardEarned = new("video.reward_earned", "Reward earned!");
+
+    public static readonly TextId DailyRewards = new("daily.title", "Daily rewards");
+    public static readonly TextId DailyClaim = new("daily.claim", "Claim");
+    public static readonly TextId DailyRewardWaiting = new("daily.reward_waiting", "You can get a reward!");
+    public static readonly TextId DailyComeTomorrow = new("daily.come_tomorrow", "Come for the reward tomorrow!");
+    public static readonly TextId DailyYourReward = new("daily.notice", "Your reward");
 
     /// <summary>All of the above, in the order they are declared.</summary>
     public static readonly IReadOnlyList<TextId> All = [.. typeof(TextIds)

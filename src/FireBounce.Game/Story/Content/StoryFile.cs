@@ -6,7 +6,8 @@ namespace FireBounce.Game.Story.Content;
 
 /// <summary>
 /// Reads the stories of one language. The file names its language, the two speakers and their
-/// faces, then the map's seven calls and the first level's call, each a list of turns of sentences.
+/// faces, then the map's seven calls, the first level's call and the four teaching stories of the
+/// training, each a list of turns of sentences.
 /// Any fault (not UTF-8 or not JSON, an unknown, missing or mistyped field, the wrong language, a
 /// missing story, an empty story or turn, a sentence too long for its bubble) throws a
 /// <see cref="StoryFileException"/>.
@@ -14,12 +15,13 @@ namespace FireBounce.Game.Story.Content;
 public static class StoryFile
 {
     public const int LevelOneStoryCount = 1;
+    public const int TrainingStoryCount = 4;
     private const int MaxTurns = 24;
     private const int MaxSentences = 12;
     private const int MaxOpenLevel = 21;
     private const int MaxNameUnits = 16;
 
-    private static readonly string[] FileFields = ["language", "nameLeft", "nameRight", "faceLeft", "faceRight", "map", "level1"];
+    private static readonly string[] FileFields = ["language", "nameLeft", "nameRight", "faceLeft", "faceRight", "map", "level1", "training"];
     private static readonly string[] StoryFields = ["rining", "OpenLevel", "dialogues"];
     private static readonly string[] TurnFields = ["leftRight", "sentences"];
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, MaxDepth = 8 };
@@ -45,7 +47,15 @@ public static class StoryFile
             };
             return new StoryBook(language,
                 Stories(fields, "map", DialogManager.MapStoryCount, speakers),
-                Stories(fields, "level1", LevelOneStoryCount, speakers));
+                Stories(fields, "level1", LevelOneStoryCount, speakers),
+                Teaching(Stories(fields, "training", TrainingStoryCount, speakers)));
+        }
+
+        private static Storyes[] Teaching(Storyes[] stories)
+        {
+            foreach (var story in stories)
+                story.isTrain = true;
+            return stories;
         }
 
         private Storyes[] Stories(Dictionary<string, JsonElement> fields, string name, int count, Storyes speakers)

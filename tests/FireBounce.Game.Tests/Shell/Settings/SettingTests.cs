@@ -256,8 +256,9 @@ public sealed class SettingTests
         using var rig = new SettingsRig();
         var steps = new List<string>();
 
-        foreach (var key in (InputKey[])[InputKey.Next, InputKey.Next, InputKey.Confirm])
-            rig.Host.Tap(key);
+        for (int step = 0; step < 12 && Focused(rig) != "Settings"; step++)
+            rig.Host.Tap(InputKey.Next);
+        rig.Host.Tap(InputKey.Confirm);
         rig.Settle();
         for (int i = 0; i < 8; i++)
             rig.Host.Tap(InputKey.Next);
@@ -330,4 +331,7 @@ public sealed class SettingTests
 
     private static string ShownPanel(SettingsRig rig) =>
         new[] { "PanelSetting", "PanelLanguage", "PanelFeedBeck" }.Single(name => rig.Find(name).ActiveSelf);
+
+    private static string? Focused(SettingsRig rig) =>
+        rig.Host.Context.Objects.FindAll<Button>().SingleOrDefault(button => button.HasFocus)?.GameObject.Name;
 }
