@@ -6,7 +6,7 @@ namespace FireBounce.Engine.Desktop.Assets;
 public sealed class RasterJob
 {
     private readonly ManualResetEventSlim _finished = new();
-    private RasterImage? _image;
+    private SpriteImage? _image;
     private ExceptionDispatchInfo? _failure;
 
     internal RasterJob(string assetId, float pixelsPerSvgUnit)
@@ -23,7 +23,7 @@ public sealed class RasterJob
 
     internal RasterJobState State { get; set; }
 
-    internal void Run(Func<string, float, RasterImage?> rasterize)
+    internal void Run(Func<string, float, SpriteImage?> rasterize)
     {
         try
         {
@@ -39,7 +39,7 @@ public sealed class RasterJob
         }
     }
 
-    internal RasterImage? Receive()
+    internal SpriteImage? Receive()
     {
         _finished.Wait();
         _failure?.Throw();

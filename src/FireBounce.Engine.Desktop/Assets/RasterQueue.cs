@@ -1,20 +1,20 @@
 namespace FireBounce.Engine.Desktop.Assets;
 
 /// <summary>
-/// Makes rasterised art on a few worker threads, first asked first made. The drawing thread never
-/// waits behind the queue: taking an image that no worker has begun makes it on the spot, taking
-/// one being made waits for just that one.
+/// Makes sprite images (rasterised art, measured and framed for the atlas) on a few worker
+/// threads, first asked first made. The drawing thread never waits behind the queue: taking an
+/// image that no worker has begun makes it on the spot, taking one being made waits for just that one.
 /// </summary>
 public sealed class RasterQueue : IDisposable
 {
-    private readonly Func<string, float, RasterImage?> _rasterize;
+    private readonly Func<string, float, SpriteImage?> _rasterize;
     private readonly int _workerCount;
     private readonly object _gate = new();
     private readonly Queue<RasterJob> _waiting = new();
     private int _busyWorkers;
     private bool _disposed;
 
-    public RasterQueue(Func<string, float, RasterImage?> rasterize, int workerCount)
+    public RasterQueue(Func<string, float, SpriteImage?> rasterize, int workerCount)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(workerCount);
         _rasterize = rasterize;
@@ -41,7 +41,7 @@ public sealed class RasterQueue : IDisposable
     }
 
     /// <summary>The job's image, made here if no worker has begun it; null when the asset could not be drawn.</summary>
-    public RasterImage? Take(RasterJob job)
+    public SpriteImage? Take(RasterJob job)
     {
         bool claimed;
         lock (_gate)

@@ -5,24 +5,21 @@ namespace FireBounce.Engine.Desktop.Assets;
 
 /// <summary>
 /// Packs sprite images into a few large textures, so that a frame binds few textures and draws in
-/// few calls. Each image is framed by a copy of its own edge pixels, so linear filtering at its
-/// edge reads what clamping would have read and never a neighbour. An image too large for a page
-/// gets a page of its own.
+/// few calls. An image too large for a page gets a page of its own.
 /// </summary>
 internal sealed class SpriteAtlas(GraphicsDevice device) : IDisposable
 {
     public const int PageSize = 1024;
-    private const int Frame = 1;
-    private const int BytesPerPixel = 4;
 
     private readonly List<AtlasPage> _pages = [];
 
-    /// <summary>Uploads the <paramref name="content"/> part of <paramref name="image"/> and says where it landed.</summary>
-    public (AtlasPage Page, Rectangle Source) Place(RasterImage image, Rectangle content)
+    /// <summary>Uploads the framed pixels of <paramref name="image"/> and says where its content landed.</summary>
+    public (AtlasPage Page, Rectangle Source) Place(SpriteImage image)
     {
-        int width = content.Width + 2 * Frame, height = content.Height + 2 * Frame;
-        var (page, at) = Reserve(width, height);
-        return Write(page, at, image, content);
+        var (page, at) = Reserve(image.FramedWidth, image.FramedHeight);
+        page.Write(new Rectangle(at.X, at.Y, image.FramedWidth, image.FramedHeight), image.FramedPixels);
+        const int frame = SpriteImage.Frame;
+        return (page, new Rectangle(at.X + frame, at.Y + frame, image.FramedWidth - 2 * frame, image.FramedHeight - 2 * frame));
     }
 
     /// <summary>Frees every texture; places handed out before are no longer valid.</summary>
@@ -46,28 +43,5 @@ internal sealed class SpriteAtlas(GraphicsDevice device) : IDisposable
         _pages.Add(fresh);
         fresh.Packer.TryPlace(width, height, out var first);
         return (fresh, first);
-    }
-
-    private static (AtlasPage Page, Rectangle Source) Write(AtlasPage page, Point at, RasterImage image, Rectangle content)
-    {
-        page.Write(new Rectangle(at.X, at.Y, content.Width + 2 * Frame, content.Height + 2 * Frame), Framed(image, content));
-        return (page, new Rectangle(at.X + Frame, at.Y + Frame, content.Width, content.Height));
-    }
-
-    /// <summary>The content's pixels with its edge pixels repeated once outwards.</summary>
-    private static byte[] Framed(RasterImage image, Rectangle content)
-    {
-        int width = content.Width + 2 * Frame, height = content.Height + 2 * Frame;
-        var block = new byte[width * height * BytesPerPixel];
-        for (int y = 0; y < height; y++)
-        {
-            int sourceY = Math.Clamp(content.Y + y - Frame, content.Top, content.Bottom - 1);
-            int sourceRow = (sourceY * image.Width + content.X) * BytesPerPixel;
-            int row = y * width * BytesPerPixel;
-            Array.Copy(image.Pixels, sourceRow, block, row + Frame * BytesPerPixel, content.Width * BytesPerPixel);
-            Array.Copy(image.Pixels, sourceRow, block, row, BytesPerPixel);
-            Array.Copy(image.Pixels, sourceRow + (content.Width - 1) * BytesPerPixel, block, row + (width - 1) * BytesPerPixel, BytesPerPixel);
-        }
-        return block;
     }
 }

@@ -68,7 +68,7 @@ public sealed class TextureCache : IDisposable
     {
         if (!_generated.TryGetValue(key, out var info))
         {
-            info = Pack(draw(), pivotBottom: false);
+            info = Pack(SpriteImage.Of(draw()), pivotBottom: false);
             _generated.Add(key, info);
         }
 
@@ -120,7 +120,7 @@ public sealed class TextureCache : IDisposable
             if (slot.Job is { IsDone: true } job && bytes < UploadBytesPerFrame && uploads < UploadsPerFrame)
             {
                 var image = _rasters.Take(job);
-                bytes += image?.Pixels.Length ?? 0;
+                bytes += image?.FramedPixels.Length ?? 0;
                 uploads++;
                 Receive(assetId, slot, image);
             }
@@ -225,7 +225,7 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>A broken asset keeps the sprite it had, if any; a new sprite replaces the old one.</summary>
-    private void Receive(string assetId, Slot slot, RasterImage? image)
+    private void Receive(string assetId, Slot slot, SpriteImage? image)
     {
         slot.Job = null;
         _jobsOut--;
@@ -248,11 +248,10 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    private SpriteInfo Pack(RasterImage image, bool pivotBottom)
+    private SpriteInfo Pack(SpriteImage image, bool pivotBottom)
     {
-        var shape = SpriteShape.Of(image);
-        var (page, source) = Atlas.Place(image, shape.Content);
-        return new SpriteInfo(page, source, shape, image.ViewBoxWidth / SvgUnitsPerWorldUnit, image.ViewBoxHeight / SvgUnitsPerWorldUnit, pivotBottom);
+        var (page, source) = Atlas.Place(image);
+        return new SpriteInfo(page, source, image.Shape, image.ViewBoxWidth / SvgUnitsPerWorldUnit, image.ViewBoxHeight / SvgUnitsPerWorldUnit, pivotBottom);
     }
 
     private static float CheckedScale(float pixelsPerSvgUnit) =>

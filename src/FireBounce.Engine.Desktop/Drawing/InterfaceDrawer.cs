@@ -35,7 +35,11 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
     // What every element draws into: the shapes, cut to the masks above the element.
     private ClippedQuads Shapes => _clippedShapes ??= new ClippedQuads(_shapes);
 
-    public void Draw(QuadBatch batch, EngineContext context, Letterbox box)
+    /// <summary>
+    /// Lays out the interface, uploading the art and glyphs it needs; called before the frame draws
+    /// anything (see <see cref="WorldDrawer.Prepare"/>).
+    /// </summary>
+    public void Prepare(EngineContext context, Letterbox box)
     {
         textures.SetScale(box.Scale);
         textures.ReceiveReady();
@@ -70,8 +74,10 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
                     break;
             }
         }
-        _shapes.DrawInto(batch);
     }
+
+    /// <summary>Draws what <see cref="Prepare"/> laid out, over the world.</summary>
+    public void Draw(QuadBatch batch) => _shapes.DrawInto(batch);
 
     private void DrawImage(UiImage image, Rectangle area, bool pressed)
     {

@@ -33,6 +33,7 @@ internal sealed class WorldDrawer(TextureCache textures)
     private readonly PolygonClip _clip = new();
     private readonly TrailDrawer _trails = new(textures);
     private Scene? _sceneDrawn;
+    private WorldView _view;
 
     /// <summary>What this drawer draws: everything but the interface's folder.</summary>
     public static bool IsWorldArt(string assetId) => !assetId.StartsWith(InterfaceArt + "/", StringComparison.Ordinal);
@@ -40,9 +41,14 @@ internal sealed class WorldDrawer(TextureCache textures)
     /// <summary>The scale world art is rasterised at for this camera in this window.</summary>
     public static float ArtScale(Camera camera, Letterbox box) => new WorldView(camera.Projection, box).PixelsPerUnit / SvgUnitsPerWorldUnit;
 
-    public void Draw(QuadBatch batch, EngineContext context, Camera camera, Letterbox box)
+    /// <summary>
+    /// Uploads the art the frame needs and works out where every sprite goes; called before the
+    /// frame draws anything, since under a software renderer each upload waits until what the
+    /// frame has drawn so far is on the back buffer.
+    /// </summary>
+    public void Prepare(EngineContext context, Camera camera, Letterbox box)
     {
-        var view = new WorldView(camera.Projection, box);
+        _view = new WorldView(camera.Projection, box);
         textures.SetScale(ArtScale(camera, box));
         textures.ReceiveReady();
         // The first scene waits only for what it shows while the rest is made behind it; a scene
@@ -54,7 +60,12 @@ internal sealed class WorldDrawer(TextureCache textures)
             _sceneDrawn = context.Scenes.ActiveScene;
         }
         CollectSorted(context);
-        PlaceSprites(view);
+        PlaceSprites(_view);
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> placed.</summary>
+    public void Draw(QuadBatch batch)
+    {
         DrawOpaqueCoresFirst(batch);
         for (int rank = 0; rank < _order.Count; rank++)
         {
@@ -64,10 +75,10 @@ internal sealed class WorldDrawer(TextureCache textures)
                     DrawSprite(batch, placed, rank);
                     break;
                 case ParticleEmitter emitter:
-                    DrawParticles(batch, emitter, view);
+                    DrawParticles(batch, emitter, _view);
                     break;
                 case TrailRenderer trail:
-                    _trails.Draw(batch, trail, view);
+                    _trails.Draw(batch, trail, _view);
                     break;
             }
         }

@@ -95,6 +95,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _batch = new QuadBatch(GraphicsDevice);
         _pixel = new Texture2D(GraphicsDevice, 1, 1);
         _pixel.SetData([Color.White]);
+        CompileBlendStates();
         (_worldArt, _fonts) = _startup.Finish(GraphicsDevice);
         _world = new WorldDrawer(_worldArt);
         _interface = new InterfaceDrawer(_startup.InterfaceArt, _fonts, GraphicsDevice);
@@ -120,12 +121,17 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         // A mode switch or resize can leave the viewport at the old size; the drawing assumes the whole back buffer.
         GraphicsDevice.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
         var camera = Context.Objects.FindFirst<Camera>();
+        // The art and glyphs the frame needs go up before anything is drawn: under a software
+        // renderer each upload waits until what the frame has drawn so far is on the back buffer.
+        if (camera is not null)
+            _world!.Prepare(Context, camera, box);
+        _interface!.Prepare(Context, box);
         // The camera's background is the clear colour, not one more full-screen layer to blend.
         GraphicsDevice.Clear(camera is null ? Color.Black : new Color(camera.Background.Premultiplied(), byte.MaxValue));
         _batch!.Begin();
         if (camera is not null)
-            _world!.Draw(_batch, Context, camera, box);
-        _interface!.Draw(_batch, Context, box);
+            _world!.Draw(_batch);
+        _interface.Draw(_batch);
         _batch.End();
         DrawBars(box);
         _framesDone++;
@@ -160,6 +166,25 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _input.Dispose();
         _loop.Dispose();
         base.UnloadContent();
+    }
+
+    /// <summary>
+    /// A software renderer compiles its drawing code for each blend state at the first draw that
+    /// uses it. Drawing a pixel each way here, while the start-up finishes on its workers, spares the
+    /// first frame that wait; the first frame clears the pixel.
+    /// </summary>
+    private void CompileBlendStates()
+    {
+        Span<VertexPositionColorTexture> pixel =
+        [
+            new(Vector3.Zero, Color.Transparent, Vector2.Zero),
+            new(Vector3.UnitX, Color.Transparent, Vector2.UnitX),
+            new(Vector3.UnitY, Color.Transparent, Vector2.UnitY),
+        ];
+        _batch!.Begin();
+        _batch.DrawPolygon(_pixel!, pixel, opaque: true);
+        _batch.DrawPolygon(_pixel!, pixel);
+        _batch.End();
     }
 
     /// <summary>Covers whatever the world drew outside the 9:16 view.</summary>

@@ -50,7 +50,8 @@ internal sealed class DesktopStartup
         // The window opens at the reference size; a full screen corrects the scale on the first frame.
         var box = new Letterbox((int)Letterbox.ViewWidth, (int)Letterbox.ViewHeight);
         var library = new ArtLibrary(options.ArtDirectory, _artCache is null ? null : new RasterCache(_artCache), log.Warning);
-        Rasters = new RasterQueue(library.Rasterize, RasterQueue.DefaultWorkerCount);
+        Rasters = new RasterQueue((assetId, scale) => library.Rasterize(assetId, scale) is { } image ? SpriteImage.Of(image) : null,
+            RasterQueue.DefaultWorkerCount);
         InterfaceArt = new TextureCache(Device, library, Rasters, box.Scale);
         InterfaceArt.RequestAll(assetId => !WorldDrawer.IsWorldArt(assetId));
         var context = Loop.Context;

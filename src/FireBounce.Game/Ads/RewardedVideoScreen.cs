@@ -48,6 +48,15 @@ public sealed class RewardedVideoScreen : Component
         _ad?.ReportClosed();
     }
 
+    // A scene change that takes the screen away closes the video too, so its placement loads a new one.
+    protected override void OnDestroy()
+    {
+        if (_closed)
+            return;
+        _closed = true;
+        _ad?.ReportClosed();
+    }
+
     protected override void Update()
     {
         if (_closed)

@@ -5,6 +5,7 @@ using FireBounce.Engine.Physics;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Level.Carriers;
 using FireBounce.Game.Level.Windows;
+using FireBounce.Game.LevelUi.Screens;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Services;
 using FireBounce.Game.Shell;
@@ -75,7 +76,7 @@ public sealed class GameManager : Component
         pauseTime = Stopped;
         btnPause?.SetActive(false);
         WinnerPopup?.SetActive(true);
-        // The win screen fills itself in and pays the level once it has its own component.
+        WinnerPopup?.GetComponent<WinScreen>()?.WinStart();
     }
 
     public void FireManDie()

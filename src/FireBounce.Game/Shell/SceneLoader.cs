@@ -16,7 +16,8 @@ public sealed class SceneLoader : Component
         if (Context.Objects.FindFirst<StaticInfo>() is not { } info)
             return;
         info.UpdateLevelComplete();
-        info.curLevel = info.levelComplite + 1;
+        // A stored progress below zero (a hand-edited profile) counts as none.
+        info.curLevel = Math.Max(0, info.levelComplite) + 1;
         info.OpenTasks();
     }
 

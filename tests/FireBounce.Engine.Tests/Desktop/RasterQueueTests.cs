@@ -70,14 +70,14 @@ public sealed class RasterQueueTests : IDisposable
     }
 
     /// <summary>An image that names what it was made for; the first one waits until the test lets it finish.</summary>
-    private RasterImage Make(string assetId, float scale)
+    private SpriteImage Make(string assetId, float scale)
     {
         _madeOnThread[assetId] = Environment.CurrentManagedThreadId;
         if (assetId == "first")
             _firstMayFinish.Wait();
-        return new RasterImage(1, 1, [.. System.Text.Encoding.UTF8.GetBytes(assetId)], scale, scale);
+        return new SpriteImage(default, 1, 1, [.. System.Text.Encoding.UTF8.GetBytes(assetId)], scale, scale);
     }
 
-    private static (string AssetId, float Scale) Describe(RasterImage image) =>
-        (System.Text.Encoding.UTF8.GetString(image.Pixels), image.ViewBoxWidth);
+    private static (string AssetId, float Scale) Describe(SpriteImage image) =>
+        (System.Text.Encoding.UTF8.GetString(image.FramedPixels), image.ViewBoxWidth);
 }

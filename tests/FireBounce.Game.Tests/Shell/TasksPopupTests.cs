@@ -60,6 +60,17 @@ public sealed class TasksPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_stored_progress_below_zero_shows_the_first_level_s_tasks()
+    {
+        _host.Context.Store.SetInt(ProfileKeys.Level, -3);
+
+        PressTitle("Play");
+
+        Assert.Equal("Level 1", TasksTexts()[0]);
+        Assert.Equal(1, Info.curLevel);
+    }
+
+    [Fact]
     public void A_level_whose_file_cannot_be_read_shows_no_tasks_and_says_it_cannot_be_played()
     {
         (Info.curLevel, Info.maxLevel) = (SceneNumbering.MaxLevel + 1, SceneNumbering.MaxLevel + 1);

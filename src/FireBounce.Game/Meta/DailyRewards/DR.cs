@@ -105,7 +105,8 @@ public sealed class DR : Component
 
     public bool rewardAwailable() => GetLastDate().Date < globalTime.Date;
 
-    public int GetLastClaimDay() => Context.Store.GetInt(LAST_DAY, NoDayClaimed);
+    // A stored day below "none" (a hand-edited profile) counts as none, so no day before the first is ever read.
+    public int GetLastClaimDay() => Math.Max(NoDayClaimed, Context.Store.GetInt(LAST_DAY, NoDayClaimed));
 
     /// <summary>The stored claim date; the earliest date when there is none or it is not a date we wrote.</summary>
     public DateTime GetLastDate()

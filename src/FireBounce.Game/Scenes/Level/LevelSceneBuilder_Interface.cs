@@ -32,10 +32,8 @@ internal sealed partial class LevelSceneBuilder
         Counters(root);
         PauseButton(root);
         _manager.guiPause = PausePanel(root, restart);
-        _manager.WinnerPopup = Panel(root, "WinnerPopup", TextIds.LevelComplete,
-            (TextIds.PlayAgain, "ui/button_go", restart.RestartLevel), (TextIds.Exit, "ui/button_red", _manager.ExitScene));
-        _manager.losePopup = Panel(root, "LosePopup", TextIds.HeFell,
-            (TextIds.TryAgain, "ui/button_go", restart.RestartLevel), (TextIds.Exit, "ui/button_red", _manager.ExitScene));
+        _manager.WinnerPopup = WinScreenPopup(root);
+        _manager.losePopup = LosePopupPanel(root, restart);
         PlaceDotCoin();
     }
 
@@ -126,19 +124,6 @@ internal sealed partial class LevelSceneBuilder
         CloseButton.Create(board, _manager.PouseResumeLevel);
         popup.GameObject.SetActive(false);
         return popup.GameObject;
-    }
-
-    /// <summary>A dimmed full-screen panel with a title and a column of buttons; hidden until the level shows it.</summary>
-    private static GameObject Panel(Transform root, string name, TextId title, params (TextId Text, string Art, Action Action)[] buttons)
-    {
-        var panel = Element(name, root, Centre, Centre, Vector2.Zero, new Vector2(540f, 960f));
-        panel.GetComponent<UiRect>()!.Stretch = true;
-        Dimmer.Create(panel);
-        var board = PanelFrame.Create(panel.Transform, "Board", PanelSize(buttons.Length), title);
-        for (int i = 0; i < buttons.Length; i++)
-            PanelButton(board.Transform, i, buttons[i].Text, buttons[i].Art, buttons[i].Action);
-        panel.SetActive(false);
-        return panel;
     }
 
     private static Vector2 PanelSize(int buttons) => new(440f, 180f + 130f * buttons);

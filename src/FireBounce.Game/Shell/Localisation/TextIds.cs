@@ -28,8 +28,16 @@ public static class TextIds
 
     public static readonly TextId LevelComplete = new("win.title", "Level complete!");
     public static readonly TextId PlayAgain = new("win.play_again", "Play again");
+    public static readonly TextId LevelBonus = new("win.level_bonus", "Level bonus");
+    public static readonly TextId Total = new("win.total", "Total");
+    public static readonly TextId VideoBonus = new("win.video_bonus", "Video bonus");
+    public static readonly TextId VideoOffer = new("win.offer", "More coins for a video");
+    public static readonly TextId Map = new("win.map", "Map");
     public static readonly TextId HeFell = new("lose.title", "Oh no, he fell!");
     public static readonly TextId TryAgain = new("lose.try_again", "Try again");
+    public static readonly TextId Price = new("lose.price", "Price");
+    public static readonly TextId Continue = new("lose.continue", "Continue");
+    public static readonly TextId FreeContinue = new("lose.free_continue", "Free continue");
 
     public static readonly TextId FireStation = new("station.title", "Fire station");
     public static readonly TextId ChooseUpgrade = new("station.choose", "Choose an upgrade to see what it does");

@@ -1,4 +1,5 @@
 using FireBounce.Engine.Storage;
+using FireBounce.Game.Shell.Localisation;
 
 namespace FireBounce.Game.Story.Content;
 
@@ -12,10 +13,7 @@ public sealed class StoryLibrary(string directory)
 
     /// <summary>The game's languages in their fixed order, with the code naming each file.</summary>
     public static readonly IReadOnlyList<(int Language, string Code)> Languages =
-    [
-        (10, "en"), (34, "es"), (14, "fr"), (15, "de"), (21, "it"), (22, "ja"),
-        (23, "ko"), (28, "pt"), (30, "ru"), (37, "tr"), (40, "zh-Hans"), (41, "zh-Hant"),
-    ];
+        [.. GameLanguages.All.Select(language => (language.Number, language.Code))];
 
     public StoryLibrary()
         : this(Path.Combine(AppContext.BaseDirectory, "content", "stories"))

@@ -82,6 +82,7 @@ public sealed class LevelIntroTests
             case Route.LostThenTryAgain:
                 run.TapStartWhenReady();
                 Assert.Equal(LevelRun.Outcome.Lost, run.PlayFor(60f));
+                run.Host.RunSeconds(Popup.OpenSeconds);
                 return Named(manager.losePopup!, "Try again");
             case Route.PausedThenRestart:
                 run.TapStartWhenReady();
@@ -91,7 +92,7 @@ public sealed class LevelIntroTests
             default:
                 run.TapStartWhenReady();
                 manager.Victoria();
-                run.Host.RunFrame();
+                run.Host.RunSeconds(Popup.OpenSeconds);
                 return Named(manager.WinnerPopup!, "Play again");
         }
     }

@@ -53,6 +53,18 @@ public sealed class DailyRewardCalendarTests
     }
 
     [Theory]
+    [InlineData(-5)]
+    [InlineData(int.MinValue)]
+    public void A_stored_day_below_the_first_starts_the_calendar_again_at_day_one(int storedDay)
+    {
+        using var rig = new CalendarRig(Christmas, seed => seed.LastDay(storedDay).LastDate("2026-12-20"));
+
+        int coins = rig.OpenClaimAndClose();
+
+        Assert.Equal((0, Days[0].reward), (rig.LastDay, coins));
+    }
+
+    [Theory]
     [InlineData(1, 2)]
     [InlineData(5, 40)]
     [InlineData(6, 400)]

@@ -311,7 +311,7 @@ public sealed class SettingTests
     }
 
     [Fact]
-    public void The_settings_open_nothing_once_every_level_is_done()
+    public void Past_the_last_level_the_launch_object_opens_no_settings_but_the_title_s_gear_still_does()
     {
         using var rig = new SettingsRig();
         var info = rig.Host.Context.Objects.FindFirst<StaticInfo>()!;
@@ -319,8 +319,9 @@ public sealed class SettingTests
 
         info.OpenSettings();
         rig.Host.RunFrame();
-
         Assert.Null(rig.Setting);
+
+        Assert.NotNull(rig.Open());
     }
 
     private static string IconOf(SettingsRig rig, string path) =>
