@@ -13,6 +13,27 @@ public static class JsonContent
     /// <summary>Makes the exception a fault throws: where it is ("line L, column C"), what is wrong, and the cause.</summary>
     public delegate Exception Fault(string position, string reason, Exception? cause);
 
+    /// <summary>The bytes of the file at <paramref name="path"/>: a regular file of at most <paramref name="maxBytes"/>, else a fault saying why not.</summary>
+    public static byte[] ReadBytes(string path, long maxBytes, Fault fault)
+    {
+        try
+        {
+            return RegularFile.ReadAllBytes(path, maxBytes);
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw fault("", "does not exist", exception);
+        }
+        catch (RefusedFileException exception)
+        {
+            throw fault("", exception.Message, exception);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw fault("", $"cannot be read ({exception.Message})", exception);
+        }
+    }
+
     public static T Parse<T>(ReadOnlyMemory<byte> utf8, JsonDocumentOptions options, Func<JsonElement, T> read, Fault fault)
     {
         if (utf8.Span.StartsWith("\uFEFF"u8))

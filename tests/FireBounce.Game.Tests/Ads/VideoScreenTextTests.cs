@@ -11,8 +11,8 @@ public sealed class VideoScreenTextTests
     private const string SentenceEnds = ".!?。！？";
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Fire safety tip", "In a fire, take the stairs, never the lift.", "Reward in 5", "Reward in 1", "Reward earned!")]
-    [InlineData(SystemLanguage.German, "Brandschutz-Tipp", "Nimm bei einem Brand die Treppe, nie den Aufzug.", "Belohnung in 5", "Belohnung in 1", "Belohnung erhalten!")]
+    [InlineData(SystemLanguage.English, "Fire safety tip", "In a fire, take the stairs, never the lift.", "Reward in 5 s", "Reward in 1 s", "Reward earned!")]
+    [InlineData(SystemLanguage.German, "Brandschutz-Tipp", "Nimm bei einem Brand die Treppe, nie den Aufzug.", "Belohnung in 5 s", "Belohnung in 1 s", "Belohnung erhalten!")]
     [InlineData(SystemLanguage.Japanese, "防火のヒント", "火事のときは階段で逃げよう。\nエレベーターは使わないで！", "報酬まであと5秒", "報酬まであと1秒", "報酬を獲得！")]
     public void The_video_shows_its_heading_tip_and_countdown_in_the_language_in_use(SystemLanguage language, string heading, string tip,
         string start, string last, string earned)

@@ -17,23 +17,7 @@ public static class LevelFile
     /// <summary>Reads the file at <paramref name="path"/>; its faults name the file by its file name.</summary>
     public static LevelData Load(string path)
     {
-        byte[] utf8;
-        try
-        {
-            utf8 = RegularFile.ReadAllBytes(path, LevelLimits.MaxFileBytes);
-        }
-        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new LevelFileException(path, "", "does not exist", exception);
-        }
-        catch (RefusedFileException exception)
-        {
-            throw new LevelFileException(path, "", exception.Message, exception);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelFileException(path, "", $"cannot be read ({exception.Message})", exception);
-        }
+        var utf8 = JsonContent.ReadBytes(path, LevelLimits.MaxFileBytes, (position, reason, cause) => new LevelFileException(path, position, reason, cause));
         return Parse(utf8, Path.GetFileName(path));
     }
 

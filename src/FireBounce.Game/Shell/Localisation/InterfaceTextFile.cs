@@ -20,23 +20,7 @@ public static class InterfaceTextFile
     public static InterfaceTexts Load(string path)
     {
         string fileName = Path.GetFileName(path);
-        byte[] utf8;
-        try
-        {
-            utf8 = RegularFile.ReadAllBytes(path, MaxFileBytes);
-        }
-        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new TextFileException(path, "", "does not exist", exception);
-        }
-        catch (RefusedFileException exception)
-        {
-            throw new TextFileException(path, "", exception.Message, exception);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            throw new TextFileException(path, "", $"cannot be read ({exception.Message})", exception);
-        }
+        var utf8 = JsonContent.ReadBytes(path, MaxFileBytes, (position, reason, cause) => new TextFileException(path, position, reason, cause));
         return Parse(utf8, fileName);
     }
 

@@ -79,7 +79,7 @@ public static class TextIds
     public static readonly TextId TipStairs = new("video.tip_stairs", "In a fire, take the stairs, never the lift.");
     public static readonly TextId TipCrawl = new("video.tip_crawl", "Stay low under smoke: the air is cleaner near the floor.");
     public static readonly TextId TipAlarm = new("video.tip_alarm", "Test your smoke alarm every month.");
-    public static readonly TextId RewardIn = new("video.reward_in", "Reward in {0}");
+    public static readonly TextId RewardIn = new("video.reward_in", "Reward in {0} s");
     public static readonly TextId RewardEarned = new("video.reward_earned", "Reward earned!");
 
     public static readonly TextId DailyRewards = new("daily.title", "Daily rewards");
