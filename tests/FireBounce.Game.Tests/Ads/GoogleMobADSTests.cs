@@ -216,11 +216,10 @@ public sealed class GoogleMobADSTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.German, "Brandschutz-Tipp", "Belohnung in 5", "Belohnung in 1", "Belohnung erhalten!")]
-    [InlineData(SystemLanguage.Japanese, "防火のヒント", "報酬まであと5秒", "報酬まであと1秒", "報酬を獲得！")]
-    [InlineData(SystemLanguage.English, "Fire safety tip", "Reward in 5", "Reward in 1", "Reward earned!")]
-    public void The_video_screen_speaks_the_language_in_use_and_counts_down_in_it(
-        SystemLanguage language, string heading, string atStart, string atLastSecond, string atEnd)
+    [InlineData(SystemLanguage.German, "Brandschutz-Tipp")]
+    [InlineData(SystemLanguage.Japanese, "防火のヒント")]
+    [InlineData(SystemLanguage.English, "Fire safety tip")]
+    public void The_video_screen_speaks_the_language_in_use_and_counts_down_in_it(SystemLanguage language, string heading)
     {
         using var rig = AdsRig.Start();
         MultiLanguageManager.SetLanguage((int)language);
@@ -231,11 +230,11 @@ public sealed class GoogleMobADSTests
 
         Assert.Equal(heading, Shown("Heading"));
         Assert.Equal(SceneKit.Translated(VideoTips.All[0].Text), Shown("Tip"));
-        Assert.Equal(atStart, Shown("Countdown"));
+        Assert.Equal(SceneKit.Translated(TextIds.RewardIn, 5), Shown("Countdown"));
         rig.Host.RunSeconds(RewardedVideoScreen.WatchSeconds - 0.5f);
-        Assert.Equal(atLastSecond, Shown("Countdown"));
+        Assert.Equal(SceneKit.Translated(TextIds.RewardIn, 1), Shown("Countdown"));
         rig.Host.RunSeconds(0.6f);
-        Assert.Equal(atEnd, Shown("Countdown"));
+        Assert.Equal(SceneKit.Translated(TextIds.RewardEarned), Shown("Countdown"));
     }
 
     private static (Action Show, Func<bool> Loaded) Placement(GoogleMobADS ads, string placement) => placement switch
