@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Text.Json;
 using FireBounce.Engine.Input;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Services;
 using FireBounce.Game.Tests.Level.Play;
 
 namespace FireBounce.Game.Tests.Scenes;
@@ -50,5 +52,26 @@ public sealed class PausePopupTests
         Assert.False(popup.GameObject.ActiveInHierarchy);
         Assert.Equal(1f, run.Context.Time.TimeScale);
         Assert.True(run.Manager.btnPause!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Each_way_back_from_the_pause_popup_logs_its_press_under_the_pause_screen()
+    {
+        using var run = new LevelRun(1, seed: 1, autopilot: false);
+        run.TapStartWhenReady();
+        int before = AnalyticsLogger.LoggedEvents.Count;
+
+        foreach (var (name, at) in WaysBack)
+        {
+            run.Host.Click(PauseButton);
+            run.Host.RunSeconds(0.5f);
+            run.Host.Click(at);
+            run.Host.RunFrame();
+        }
+
+        var presses = AnalyticsLogger.LoggedEvents.Skip(before).Select(line => JsonDocument.Parse(line).RootElement)
+            .Where(line => line.GetProperty("name").GetString() == AnalyticsEvents.ClickButton)
+            .Select(line => line.GetProperty("parameters").GetProperty("Pause").GetString());
+        Assert.Equal(WaysBack.Keys, presses);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Ads;
 using FireBounce.Game.Level.Carriers;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.LevelUi.Screens;
@@ -116,15 +117,19 @@ internal sealed partial class LevelSceneBuilder
     {
         var popup = PopupShell.Create("PausePanel", PanelSize(3), TextIds.Paused, root);
         var board = popup.Board!;
+        var events = popup.GameObject.AddComponent<RegistrEvens>();
+        events.name_screen = PauseScreenName;
         // P, like the pause button behind, resumes; so does Enter, and the focus starts there.
         var resume = PanelButton(board, 0, TextIds.Resume, "ui/button_go", _manager.PouseResumeLevel);
         (resume.IsPauseButton, resume.IsDefault) = (true, true);
-        PanelButton(board, 1, TextIds.Restart, "ui/button_orange", restart.RestartLevel);
-        PanelButton(board, 2, TextIds.Exit, "ui/button_red", _manager.ExitScene);
-        CloseButton.Create(board, _manager.PouseResumeLevel);
+        foreach (var button in (Button[])[resume, PanelButton(board, 1, TextIds.Restart, "ui/button_orange", restart.RestartLevel),
+                     PanelButton(board, 2, TextIds.Exit, "ui/button_red", _manager.ExitScene), CloseButton.Create(board, _manager.PouseResumeLevel)])
+            ButtonEventName.Bind(button, events);
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }
+
+    public const string PauseScreenName = "Pause";
 
     private static Vector2 PanelSize(int buttons) => new(440f, 180f + 130f * buttons);
 
