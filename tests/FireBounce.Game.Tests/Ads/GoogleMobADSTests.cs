@@ -152,6 +152,24 @@ public sealed class GoogleMobADSTests
     }
 
     [Fact]
+    public void A_video_taken_away_by_a_scene_change_counts_as_closed_and_its_placement_loads_the_next_unit()
+    {
+        using var rig = AdsRig.Start();
+        rig.FinishLoads();
+
+        rig.Ads.showRewardedVideoLoose();
+        rig.Host.RunSeconds(1f);
+        rig.Host.LoadScene(1);
+        rig.Host.RunFrame();
+
+        Assert.Null(rig.Video);
+        Assert.Equal(1, rig.Count("HandleRewardedAdClosed event received"));
+        Assert.Equal(1, rig.Loads.Pending);
+        rig.FinishLoads();
+        Assert.True(rig.Ads.loadedAdRewardedLoose());
+    }
+
+    [Fact]
     public void A_win_video_watched_to_the_end_hands_the_reward_to_the_win_screen()
     {
         using var rig = AdsRig.Start(extra: scene =>
