@@ -29,7 +29,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
     private readonly UiLayout _layout = new();
     private readonly ReorderedQuads _shapes = new(device);
     private readonly TextLayouts _texts = new(device);
-    private readonly LabelFits _labels = new(fonts, new TextLayouts(device));
+    private LabelFits? _labels;
     private ClippedQuads? _clippedShapes;
 
     // What every element draws into: the shapes, cut to the masks above the element.
@@ -179,6 +179,8 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
         var screen = rect.ScreenRect;
         var full = screen.Size / shrink * boxScale;
         var fullArea = new Point((int)MathF.Round(full.X), (int)MathF.Round(full.Y));
+        // Labels and text fields share one cache of laid-out text.
+        _labels ??= new LabelFits(fonts, _texts);
         var fit = _labels.Of(label, fullArea, boxScale * Math.Max(growth, 1f), out bool laidOut);
         label.Overflows = fit.Overflows;
         label.MissingCharacters = fit.MissingCharacters;

@@ -85,7 +85,8 @@ public sealed class DailyRewardsInterface : Component
         if (GetComponent<RegistrEvens>() is not { } events)
             return;
         foreach (var button in (Button?[])[btnClaim, btnClose, btnPanelRewardClose, btnDebugDay, btnDebugHour, btnDebugReset, btnDebugReload])
-            button?.OnClick.Insert(0, () => events.btn_reg_event(button.GameObject.Name));
+            if (button is not null)
+                ButtonEventName.Bind(button, events);
     }
 
     private void Refresh()

@@ -30,11 +30,9 @@ public static class DailyRewardButton
         calendar.dailyRewardPrefab = DailyRewardPopup.Cell(colorClaim: DailyRewardPopup.DueTint, colorAvailable: DailyRewardPopup.TakenTint);
         calendar.dailyRewardPopup = DailyRewardPopup.Template(calendar, events);
         calendar.anim = Attention(element);
-        element.AddComponent<Button>().OnClick.Add(() =>
-        {
-            events.btn_reg_event("OpenDaily");
-            calendar.OpenDeily();
-        });
+        var button = element.AddComponent<Button>();
+        button.OnClick.Add(calendar.OpenDeily);
+        ButtonEventName.Bind(button, events, "OpenDaily");
         return calendar;
     }
 

@@ -31,14 +31,17 @@ public static class DailyRewardPopup
         var parts = popup.GameObject.AddComponent<DailyRewardPopupParts>();
         parts.popup = popup;
         var board = popup.Board!;
-        parts.btnClose = CloseButton.Create(board, Logged(events, "Close", calendar.Close)).GameObject;
+        var close = CloseButton.Create(board, calendar.Close);
+        ButtonEventName.Bind(close, events, "Close");
+        parts.btnClose = close.GameObject;
         parts.dailyRewardsGroup = Days(board);
         parts.textTime = Text(Element("TextTime", board, Top, Top, new Vector2(0f, StatusTop), new Vector2(440f, 76f)), "", 34f, PanelFrame.Ink);
-        var claim = BigButton.Create(board, "BtnClaim", TextIds.DailyClaim, "ui/button_go", Logged(events, "Claim", calendar.Claim),
-            Top, new Vector2(0f, ClaimTop));
+        var claim = BigButton.Create(board, "BtnClaim", TextIds.DailyClaim, "ui/button_go", calendar.Claim, Top, new Vector2(0f, ClaimTop));
         claim.IsDefault = true;
+        ButtonEventName.Bind(claim, events, "Claim");
         parts.btnClaim = claim.GameObject;
-        (parts.rewardPanel, parts.imageClaim, parts.textrewardGet, _) = ClaimNotice.Create(board, Logged(events, "CloseReward", calendar.CloseReward));
+        (parts.rewardPanel, parts.imageClaim, parts.textrewardGet, var ok) = ClaimNotice.Create(board, calendar.CloseReward);
+        ButtonEventName.Bind(ok, events, "CloseReward");
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }
@@ -65,10 +68,4 @@ public static class DailyRewardPopup
         (grid.CellSize, grid.Spacing, grid.Columns, grid.StartCorner) = (CellSize, CellSpacing, Columns, GridCorner.UpperLeft);
         return grid;
     }
-
-    private static Action Logged(RegistrEvens events, string button, Action action) => () =>
-    {
-        events.btn_reg_event(button);
-        action();
-    };
 }
