@@ -4,7 +4,7 @@ namespace FireBounce.Game.Shell;
 
 /// <summary>
 /// Where every scene sits in the build list and how many levels exist: the start scene at 0, the
-/// map at 1 (the level chooser stands in for it), level N at N + 1, one level per shipped level file.
+/// map at 1, level N at N + 1, one level per shipped level file.
 /// </summary>
 public static class SceneNumbering
 {

@@ -13,7 +13,6 @@ public static class TextIds
     public static readonly TextId Exit = new("common.exit", "Exit");
     public static readonly TextId Ok = new("common.ok", "OK");
 
-    public static readonly TextId ChooseLevel = new("chooser.heading", "Choose a level");
     public static readonly TextId LevelNumber = new("chooser.level", "Level {0}");
 
     public static readonly TextId TapToStart = new("level.tap_to_start", "Tap to start!");
@@ -87,6 +86,9 @@ public static class TextIds
     public static readonly TextId DailyRewardWaiting = new("daily.reward_waiting", "You can get a reward!");
     public static readonly TextId DailyComeTomorrow = new("daily.come_tomorrow", "Come for the reward tomorrow!");
     public static readonly TextId DailyYourReward = new("daily.notice", "Your reward");
+
+    public static readonly TextId MapMenu = new("map.menu", "Menu");
+    public static readonly TextId MapComingSoon = new("map.coming_soon", "Coming soon");
 
     /// <summary>All of the above, in the order they are declared.</summary>
     public static readonly IReadOnlyList<TextId> All = [.. typeof(TextIds)

@@ -1,0 +1,32 @@
+using FireBounce.Engine.Core;
+using FireBounce.Game.Meta.Map;
+using FireBounce.Game.Scenes.Story;
+using FireBounce.Game.Story;
+using FireBounce.Game.Story.Content;
+
+namespace FireBounce.Game.Scenes.Map;
+
+/// <summary>The map's phone calls: the dialogue panel with every language's player and the manager that starts the call now due.</summary>
+public static class MapStory
+{
+    public static void Build(Scene scene, MenuStartLevel strip)
+    {
+        IReadOnlyList<StoryBook> books;
+        try
+        {
+            books = new StoryLibrary().LoadAll();
+        }
+        catch (StoryFileException ex)
+        {
+            // The map works on without its calls.
+            EngineContext.Current.Log.Error(ex.Message);
+            return;
+        }
+        var panel = DialogPanelTemplate.Build(scene, books, book => book.MapStories);
+        foreach (var player in panel.GetComponents<DialogController>())
+            player.openLevel = strip.OpenLevel;
+        var manager = scene.CreateObject("DialogManager").AddComponent<DialogManager>();
+        manager.dialogPanel = panel;
+        DialogPanelTemplate.Bind(panel, manager.NextSentences, manager.StopRining);
+    }
+}
