@@ -21,7 +21,7 @@ public static class MapLabels
         var canvas = scene.Add(Canvas("MapLabels", CanvasSortOrder)).Transform;
         foreach (var node in nodes)
         {
-            var title = Follower(canvas, $"{node.GameObject.Name}Title", node, MapTown.TitleAt, TitleSize);
+            var title = Follower(canvas, $"{node.GameObject.Name}Title", node, MapTown.TitleAt, TitleSize, MapTown.Plate(node));
             Titled(Text(title, "", TitleFont, TitleColour, outlineWidth: 3f), node);
             if (MapTown.IsComingSoon(node))
                 Text(Follower(canvas, $"{node.GameObject.Name}Soon", node, MapTown.SoonAt, SoonSize), TextIds.MapComingSoon, SoonFont, SoonColour,
@@ -29,14 +29,14 @@ public static class MapLabels
         }
     }
 
-    /// <summary>A label box kept on a point of the node, hidden while the node's clouds cover it.</summary>
-    private static GameObject Follower(Transform canvas, string name, Node node, Vector2 offset, Vector2 size)
+    /// <summary>A label box kept on a point of the node, hidden (with its plate) while the node's clouds cover it.</summary>
+    private static GameObject Follower(Transform canvas, string name, Node node, Vector2 offset, Vector2 size, GameObject? plate = null)
     {
         var holder = new GameObject(name, canvas);
         holder.AddComponent<UiRect>().Stretch = true;
         var box = Element("Text", holder.Transform, Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         var follow = holder.AddComponent<WorldLabel>();
-        (follow.target, follow.offset, follow.cover, follow.shown) = (node.Transform, offset, node.clouds, box);
+        (follow.target, follow.offset, follow.cover, follow.shown, follow.plate) = (node.Transform, offset, node.clouds, box, plate);
         return box;
     }
 

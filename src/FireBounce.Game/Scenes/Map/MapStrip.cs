@@ -25,7 +25,7 @@ public static class MapStrip
     private static readonly Vector2 TopLeft = Vector2.Zero, TopRight = new(1f, 0f), Bottom = new(0.5f, 1f);
     private static readonly Vector2 BottomLeft = new(0f, 1f), BottomRight = new(1f, 1f), Centre = new(0.5f, 0.5f);
     private static readonly Vector2 MenuSize = new(170f, 84f), RoundSize = new(84f, 84f), StationSize = new(110f, 110f);
-    private static readonly Vector2 BadgeSize = new(64f, 64f), HandSize = new(84f, 84f);
+    private static readonly Vector2 BadgeSize = new(64f, 64f), HandSize = new(84f, 84f), PlaySize = new(260f, 110f);
     private const float MenuFont = 30f, PlayFont = 52f, BadgeFont = 32f, Margin = 18f, BottomMargin = 30f;
     private const float HandBobSeconds = 0.8f, HandBob = 14f;
 
@@ -53,7 +53,7 @@ public static class MapStrip
         strip.btnUpgrade = FireStation(canvas.Transform, strip, events);
         strip.handUpgrade = strip.btnUpgrade.Transform.Find("Hand")!.GameObject;
         var next = BigButton.Create(canvas.Transform, "NextLevel", TextIds.Play, "ui/button_go", strip.StartLevel, Bottom,
-            new Vector2(0f, -BottomMargin), labelSize: PlayFont);
+            new Vector2(0f, -BottomMargin), PlaySize, PlayFont);
         // Enter plays on: it opens the next level's building.
         next.IsDefault = true;
         ButtonEventName.Bind(next, events, "next_level");
@@ -78,7 +78,7 @@ public static class MapStrip
         var button = RoundButton(parent, "FireStation", "ui/button_orange", BottomLeft, new Vector2(Margin, -BottomMargin), StationSize,
             strip.OpenFireStation, events);
         Image(Element("Icon", button.Transform, Centre, Centre, Vector2.Zero, StationSize * 0.7f), "ui/icon_station");
-        var hand = Element("Hand", button.Transform, Centre, Centre, new Vector2(StationSize.X * 0.45f, -StationSize.Y * 0.75f), HandSize);
+        var hand = Element("Hand", button.Transform, Centre, Centre, new Vector2(0f, -StationSize.Y * 0.9f), HandSize);
         Image(hand, "ui/hand_tap");
         var bob = hand.AddComponent<Animator>();
         bob.UnscaledTime = true;
@@ -88,10 +88,10 @@ public static class MapStrip
         return button.GameObject;
     }
 
-    /// <summary>The number of the next level to play, on a round badge at the play button's corner.</summary>
+    /// <summary>The number of the next level to play, on a round badge at the play button's top-right corner.</summary>
     private static Label Badge(Transform button)
     {
-        var badge = Element("LevelBadge", button, TopLeft, Centre, new Vector2(14f, 14f), BadgeSize);
+        var badge = Element("LevelBadge", button, TopRight, Centre, new Vector2(-14f, 14f), BadgeSize);
         Image(badge, "ui/button_blue");
         return Text(Element("Number", badge.Transform, Centre, Centre, Vector2.Zero, BadgeSize), "1", BadgeFont, "#FFFFFF", outlineWidth: 3f);
     }

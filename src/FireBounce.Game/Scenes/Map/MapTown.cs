@@ -16,16 +16,16 @@ namespace FireBounce.Game.Scenes.Map;
 public static class MapTown
 {
     public const float ViewHalfHeight = 8f;
-    public const float TownHeight = 40f;
+    public const float TownHeight = 44f;
     public const float CameraBottom = ViewHalfHeight, CameraTop = TownHeight - ViewHalfHeight;
 
     private const float GroundTile = 10f;
-    private const float FirstBase = 1.8f, BaseSpacing = 5.5f, SideX = 1.8f;
+    private const float FirstBase = 4.3f, BaseSpacing = 5.5f, SideX = 1.8f;
     // The node sits at the middle of its building, which stands on its base.
     private const float NodeAboveBase = 2f, TapRadius = 2f;
     // A building is centred a little low in the view, so the way on up shows.
-    private const float FocusAboveNode = 3f;
-    private const float ArrowX = 2.6f, ArrowUpAboveNode = 1.8f, ArrowDownAboveNode = 0.1f, ArrowRadius = 0.6f;
+    private const float FocusAboveNode = 1.5f;
+    private const float ArrowX = 2.6f, ArrowUpAboveNode = 0.7f, ArrowDownAboveNode = -1.7f, ArrowRadius = 0.6f;
     private const float PlateY = -2.4f, StarsY = -3.1f, StarSpacing = 0.8f, SoonY = -3.85f, SoonScale = 0.8f;
     private const float SmokeAboveNode = 2.6f;
 
@@ -40,7 +40,7 @@ public static class MapTown
 
     public static void BuildGround(Scene scene)
     {
-        for (float y = GroundTile / 2f; y < TownHeight; y += GroundTile)
+        for (float y = GroundTile / 2f; y - GroundTile / 2f < TownHeight; y += GroundTile)
             scene.Add(Sprite("Ground", "map/ground", new Vector3(0f, y, 0f), MapLayers.Ground));
         for (int i = 0; i < MapBuildings.All.Length; i++)
         {
@@ -74,6 +74,9 @@ public static class MapTown
         return smoke;
     }
 
+    /// <summary>The node's name plate, which shows once its clouds part.</summary>
+    public static GameObject Plate(Node node) => node.Transform.Find("Plate")!.GameObject;
+
     /// <summary>Whether a level of the node has no level file yet.</summary>
     public static bool IsComingSoon(Node node) => node.star3 > SceneNumbering.MaxLevel;
 
@@ -93,9 +96,9 @@ public static class MapTown
         (node.needStar1, node.needStar2, node.needStar3) = (first - 1, first, first + 1);
         Name(node, building);
         node.clouds = Clouds(obj.Transform);
-        Sprite("Plate", "map/plate", new Vector3(TitleAt, 0f), MapLayers.Signs, 0, obj.Transform);
+        var plate = Sprite("Plate", "map/plate", new Vector3(TitleAt, 0f), MapLayers.Signs, 0, obj.Transform);
         if (IsComingSoon(node))
-            Sprite("SoonPlate", "map/plate", new Vector3(SoonAt, 0f), MapLayers.Signs, 0, obj.Transform).Transform.LocalScale =
+            Sprite("SoonPlate", "map/plate", new Vector3(SoonAt - TitleAt, 0f), MapLayers.Signs, 0, plate.Transform).Transform.LocalScale =
                 new Vector3(SoonScale, SoonScale, 1f);
         (node.starBlue1, node.starComplete1) = Star(obj.Transform, 1, -StarSpacing);
         (node.starBlue2, node.starComplete2) = Star(obj.Transform, 2, 0f);
@@ -114,9 +117,9 @@ public static class MapTown
     private static GameObject Clouds(Transform node)
     {
         var clouds = new GameObject("Clouds", node);
-        Sprite("Cloud", "map/cloud_0", new Vector3(-0.3f, 1.2f, 0f), MapLayers.Cover, MapLayers.CloudOrder, clouds.Transform);
-        Sprite("Cloud", "map/cloud_1", new Vector3(0.3f, -0.9f, 0f), MapLayers.Cover, MapLayers.CloudOrder + 1, clouds.Transform);
-        Sprite("Cloud", "map/cloud_0", new Vector3(0f, -2.5f, 0f), MapLayers.Cover, MapLayers.CloudOrder + 2, clouds.Transform);
+        Sprite("Cloud", "map/cloud_0", new Vector3(-0.3f, 1.9f, 0f), MapLayers.Cover, MapLayers.CloudOrder, clouds.Transform);
+        Sprite("Cloud", "map/cloud_1", new Vector3(0.3f, 0.1f, 0f), MapLayers.Cover, MapLayers.CloudOrder + 1, clouds.Transform);
+        Sprite("Cloud", "map/cloud_0", new Vector3(0f, -1.8f, 0f), MapLayers.Cover, MapLayers.CloudOrder + 2, clouds.Transform);
         return clouds;
     }
 
