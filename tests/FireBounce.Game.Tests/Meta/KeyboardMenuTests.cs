@@ -2,6 +2,8 @@ using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Input;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Level;
+using FireBounce.Game.Meta.LevelStart;
+using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes;
 using FireBounce.Game.Story;
 
@@ -24,8 +26,10 @@ public sealed class KeyboardMenuTests : IDisposable
     private string? Focused => _host.Context.Objects.FindAll<Button>().SingleOrDefault(b => b.HasFocus)?.GameObject.Name;
 
     [Fact]
-    public void With_keys_only_the_title_opens_the_chooser_which_goes_back_or_starts_the_second_level_and_the_focus_follows()
+    public void With_keys_only_the_title_opens_the_map_which_goes_back_or_opens_the_next_level_s_building_and_the_focus_follows()
     {
+        // No call is due on the map.
+        _host.Context.Store.SetInt(ProfileKeys.EndStory, 0);
         Press(InputKey.Down);
         Assert.Equal("Play", Focused);
         Press(InputKey.Down);
@@ -33,20 +37,19 @@ public sealed class KeyboardMenuTests : IDisposable
         Press(InputKey.Confirm);
         Assert.Equal(1, Scene);
 
-        // The focus ring already shows, so it lands on the first level at once.
-        Assert.Equal("Level1", Focused);
-        Press(InputKey.Down);
-        Assert.Equal("Level2", Focused);
-        Press(InputKey.Back);
+        // The focus ring already shows, so it lands on the next level at once.
+        Assert.Equal("NextLevel", Focused);
+        Press(InputKey.Next);
+        Assert.Equal("Back", Focused);
+        Press(InputKey.Confirm);
         Assert.Equal(0, Scene);
         Assert.Equal("Play", Focused);
 
         Press(InputKey.Next);
         Press(InputKey.Confirm);
-        Assert.Equal("Level1", Focused);
-        Press(InputKey.Next);
+        Assert.Equal("NextLevel", Focused);
         Press(InputKey.Confirm);
-        Assert.Equal(3, Scene);
+        Assert.Equal(1, Assert.Single(_host.Context.Objects.FindAll<PlayPopup>()).star1Lvl);
     }
 
     [Fact]

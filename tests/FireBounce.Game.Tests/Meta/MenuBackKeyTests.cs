@@ -8,7 +8,7 @@ using FireBounce.Game.Scenes;
 
 namespace FireBounce.Game.Tests.Meta;
 
-/// <summary>The real title and level list, headless, driven by instant taps of Back and instant clicks.</summary>
+/// <summary>The real title and map, headless, driven by instant taps of Back and instant clicks; no call is due on the map.</summary>
 public sealed class MenuBackKeyTests
 {
     // Centres of the buttons on the reference screen.
@@ -18,7 +18,6 @@ public sealed class MenuBackKeyTests
         ["Levels"] = new(270f, 879f),
         ["Yes"] = new(170f, 540f),
         ["No"] = new(370f, 540f),
-        ["Level1"] = new(270f, 335f),
     };
 
     [Theory]
@@ -28,13 +27,13 @@ public sealed class MenuBackKeyTests
     [InlineData("Back No Back", "Title", 1)]
     [InlineData("Back Play", "Title", 1)]
     [InlineData("Back Levels", "Title", 1)]
-    [InlineData("Back Back Levels", "Levels", 0)]
+    [InlineData("Back Back Levels", "Map", 0)]
     [InlineData("Levels Back", "Title", 0)]
     [InlineData("Levels Back Back", "Title", 1)]
-    [InlineData("Levels Level1", "Level1", 0)]
+    [InlineData("Levels Back Levels", "Map", 0)]
     [InlineData("Play Back", "Title", 0)]
     [InlineData("Play Back Back", "Title", 1)]
-    public void Back_leads_from_the_level_list_to_the_title_and_there_asks_whether_to_quit(string steps, string scene, int popups)
+    public void Back_leads_from_the_map_to_the_title_and_there_asks_whether_to_quit(string steps, string scene, int popups)
     {
         using var host = StartTitle();
 
@@ -92,6 +91,7 @@ public sealed class MenuBackKeyTests
     private static HeadlessHost StartTitle()
     {
         var host = new HeadlessHost(GameScenes.Settings() with { ThrowOnComponentError = true });
+        host.Context.Store.SetInt(ProfileKeys.EndStory, 0);
         host.LoadScene(0);
         host.RunFrame();
         return host;

@@ -17,8 +17,9 @@ public sealed class ButtonPressEventsTests
     [Theory]
     [InlineData(SceneNumbering.StartScene, "Back No", """{"QuitPopup":"no"}""")]
     [InlineData(SceneNumbering.StartScene, "Back Yes", """{"QuitPopup":"yes"}""")]
-    [InlineData(SceneNumbering.MapScene, "Level2", """{"Levels":"level_2"}""")]
-    [InlineData(SceneNumbering.MapScene, "Back", """{"Levels":"back"}""")]
+    [InlineData(SceneNumbering.MapScene, "NextLevel", """{"Map":"next_level"}""")]
+    [InlineData(SceneNumbering.MapScene, "Back", """{"Map":"back"}""")]
+    [InlineData(SceneNumbering.MapScene, "Settings", """{"Map":"Settings"}""")]
     public void A_menu_button_logs_its_screen_and_name_once(int scene, string steps, string expected)
     {
         using var host = new HeadlessHost(GameScenes.Settings() with { ThrowOnComponentError = true });

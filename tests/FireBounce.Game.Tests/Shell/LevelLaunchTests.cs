@@ -14,12 +14,13 @@ public sealed class LevelLaunchTests : IDisposable
     private readonly HeadlessHost _host = new(GameScenes.Settings() with { Seed = 1, ThrowOnComponentError = true });
 
     [Fact]
-    public void A_level_entered_from_the_level_list_plays_the_fire_engine_intro()
+    public void A_level_entered_from_the_map_plays_the_fire_engine_intro()
     {
         _host.LoadScene(SceneNumbering.MapScene);
         _host.RunFrame();
 
-        _host.Context.Objects.FindObject("Level1")!.GetComponent<Button>()!.Click();
+        // As the level start popup's play button launches it.
+        _host.Context.Objects.FindFirst<SceneLoader>()!.PlayLevel(1);
 
         Assert.True(LoadingScreen.ActiveInHierarchy);
         _host.RunFrames(3);
@@ -51,11 +52,11 @@ public sealed class LevelLaunchTests : IDisposable
     }
 
     [Fact]
-    public void The_build_list_holds_the_start_scene_the_level_list_and_one_scene_per_level_file()
+    public void The_build_list_holds_the_start_scene_the_map_and_one_scene_per_level_file_and_the_map_holds_every_level()
     {
         Assert.Equal(3, SceneNumbering.MaxLevel);
-        Assert.Equal(["Title", "Levels", "Level1", "Level2", "Level3"], GameScenes.BuildList.Select(scene => scene.Name));
-        Assert.Equal(SceneNumbering.MaxLevel, LevelButtonsOfTheList());
+        Assert.Equal(["Title", "Map", "Level1", "Level2", "Level3"], GameScenes.BuildList.Select(scene => scene.Name));
+        Assert.Equal(Enumerable.Range(1, SceneNumbering.MaxLevel), LevelsOfTheMap().Where(level => level <= SceneNumbering.MaxLevel));
     }
 
     public void Dispose() => _host.Dispose();
@@ -64,9 +65,9 @@ public sealed class LevelLaunchTests : IDisposable
     private GameObject LoadingScreen => Info.loadderGO!;
     private GameManager Manager => _host.Context.Objects.FindFirst<GameManager>()!;
 
-    private int LevelButtonsOfTheList()
+    private List<int> LevelsOfTheMap()
     {
         _host.LoadScene(SceneNumbering.MapScene);
-        return _host.Context.Objects.FindAll<Button>().Count(button => button.GameObject.Name.StartsWith("Level", StringComparison.Ordinal));
+        return [.. _host.Context.Objects.FindAll<Game.Meta.Map.Level>().SelectMany(node => (int[])[node.star1, node.star2, node.star3]).Order()];
     }
 }

@@ -33,7 +33,7 @@ public sealed class LevelIntroTests
     }
 
     [Fact]
-    public void Entering_the_level_from_the_level_list_after_a_restart_plays_the_intro_again()
+    public void Entering_the_level_from_the_map_after_a_restart_plays_the_intro_again()
     {
         using var run = new LevelRun(level: 2, seed: 1, autopilot: false);
         Click(run, RestartButton(run, Route.PausedThenRestart));
@@ -42,7 +42,9 @@ public sealed class LevelIntroTests
         run.Host.RunSeconds(Popup.OpenSeconds);
 
         Click(run, Named(run.Manager.guiPause!, "Exit"));
-        Click(run, Named(run.Context.Scenes.ActiveScene!.Roots.Single(root => root.Name == "Canvas"), "Level2"));
+        // As the level start popup's play button launches it.
+        run.Context.Objects.FindFirst<Game.Shell.SceneLoader>()!.PlayLevel(2);
+        run.Host.RunFrames(3);
 
         Assert.True(IntroPlays(run));
     }

@@ -185,14 +185,16 @@ public sealed class LocalisationTests : IDisposable
     [Fact]
     public void The_real_scenes_start_in_the_stored_language_and_every_shown_text_switches_at_once()
     {
-        Start(SystemLanguage.English, new Dictionary<string, int> { [ProfileKeys.Language] = Japanese }, scenes: null);
+        // On the map with no call due, the first building's title and the strip show.
+        Start(SystemLanguage.English, new Dictionary<string, int> { [ProfileKeys.Language] = Japanese, [ProfileKeys.EndStory] = 0 }, scenes: null);
         _host!.LoadScene(1);
         _host.RunFrames(2);
-        Assert.Contains("レベルを選ぼう", ShownTexts());
+        Assert.Contains("団地", ShownTexts());
+        Assert.Contains("メニュー", ShownTexts());
 
         MultiLanguageManager.SetLanguage(German);
 
-        Assert.Equal(["Wähle ein Level", "Level 1", "Level 2", "Level 3", "Zurück"], ShownTexts());
+        Assert.Equal(["Wohnblock", "Menü", "SPIELEN"], ShownTexts());
         Assert.Equal("Zurück", SceneKit.Translated(TextIds.Back));
     }
 
