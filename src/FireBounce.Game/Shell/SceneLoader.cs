@@ -3,7 +3,7 @@ using FireBounce.Game.Profile;
 
 namespace FireBounce.Game.Shell;
 
-/// <summary>The actions of the menus' buttons: open the level list or the next level's tasks, play a level, go back to the title.</summary>
+/// <summary>The actions of the menus' buttons: open the level map or the next level's tasks, play a level, go back to the title.</summary>
 public sealed class SceneLoader : Component
 {
     public void OpenLevels() => Context.Scenes.LoadScene(SceneNumbering.MapScene);

@@ -16,9 +16,12 @@ public sealed class WorldLabel : Component
     [Configured] public GameObject? shown;
     [Configured] public GameObject? plate;
 
+    private Camera? _camera;
+
     protected override void LateUpdate()
     {
-        if (target is null || shown is null || Context.Objects.FindFirst<Camera>() is not { } camera)
+        _camera ??= Context.Objects.FindFirst<Camera>();
+        if (target is null || shown is null || _camera is not { } camera)
             return;
         bool covered = cover is { ActiveSelf: true };
         if (shown.ActiveSelf == covered)
