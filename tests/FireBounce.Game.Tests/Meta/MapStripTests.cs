@@ -151,12 +151,12 @@ public sealed class MapStripTests
         using var rig = MapRig.Open(4);
         var start = rig.CameraAt;
 
-        // 120 pixels down at 60 pixels a unit: the town follows the pointer, so the view goes two units up.
-        rig.Context.Input.PressPointer(new Vector2(270f, 400f));
+        // 120 pixels down at 60 pixels a unit, on open ground: the town follows the pointer, so the view goes two units up.
+        rig.Context.Input.PressPointer(new Vector2(60f, 250f));
         rig.Host.RunFrame();
-        rig.Context.Input.MovePointer(new Vector2(270f, 520f));
+        rig.Context.Input.MovePointer(new Vector2(60f, 370f));
         rig.Host.RunFrame();
-        rig.Context.Input.ReleasePointer(new Vector2(270f, 520f));
+        rig.Context.Input.ReleasePointer(new Vector2(60f, 370f));
         rig.Host.RunFrame();
         Assert.Equal(start.Y + 2f, rig.CameraAt.Y, 3);
 

@@ -16,18 +16,19 @@ namespace FireBounce.Game.Scenes.Map;
 public static class MapTown
 {
     public const float ViewHalfHeight = 8f;
-    public const float TownHeight = 44f;
+    public const float TownHeight = 46f;
     public const float CameraBottom = ViewHalfHeight, CameraTop = TownHeight - ViewHalfHeight;
 
     private const float GroundTile = 10f;
-    private const float FirstBase = 4.3f, BaseSpacing = 5.5f, SideX = 1.8f;
+    private const float FirstBase = 5.5f, BaseSpacing = 5.5f, SideX = 1.8f;
     // The node sits at the middle of its building, which stands on its base.
     private const float NodeAboveBase = 2f, TapRadius = 2f;
-    // A building is centred a little low in the view, so the way on up shows.
-    private const float FocusAboveNode = 1.5f;
+    // A building sits a little above the middle of the view, its plates and stars clear of the strip.
+    private const float FocusAboveNode = -0.5f;
     private const float ArrowX = 2.6f, ArrowUpAboveNode = 0.7f, ArrowDownAboveNode = -1.7f, ArrowRadius = 0.6f;
     private const float PlateY = -2.4f, StarsY = -3.1f, StarSpacing = 0.8f, SoonY = -3.85f, SoonScale = 0.8f;
     private const float SmokeAboveNode = 2.6f;
+    private const float CloudWidth = 1.2f, CloudHeight = 1.1f;
 
     /// <summary>The camera's point for each building, bottom to top.</summary>
     public static Vector2[] CameraPoints() =>
@@ -117,6 +118,7 @@ public static class MapTown
     private static GameObject Clouds(Transform node)
     {
         var clouds = new GameObject("Clouds", node);
+        clouds.Transform.LocalScale = new Vector3(CloudWidth, CloudHeight, 1f);
         Sprite("Cloud", "map/cloud_0", new Vector3(-0.3f, 1.9f, 0f), MapLayers.Cover, MapLayers.CloudOrder, clouds.Transform);
         Sprite("Cloud", "map/cloud_1", new Vector3(0.3f, 0.1f, 0f), MapLayers.Cover, MapLayers.CloudOrder + 1, clouds.Transform);
         Sprite("Cloud", "map/cloud_0", new Vector3(0f, -1.8f, 0f), MapLayers.Cover, MapLayers.CloudOrder + 2, clouds.Transform);
