@@ -18,6 +18,11 @@ public sealed class VirtualPlayer(string display)
     /// <summary>Clicks at a point of the window (its reference size), with nothing between press and release.</summary>
     public void Click(int x, int y) => Xdotool("mousemove", "--window", Window, x.ToString(), y.ToString(), "click", "1");
 
+    /// <summary>Turns the mouse wheel over a point of the window, away from the player for positive notches.</summary>
+    public void Wheel(int x, int y, int notches) =>
+        Xdotool("mousemove", "--window", Window, x.ToString(), y.ToString(), "click", "--repeat", Math.Abs(notches).ToString(), "--delay", "20",
+            notches > 0 ? "4" : "5");
+
     /// <summary>Presses and releases a key at once; it goes to the window under the pointer.</summary>
     public void Key(string name) => Xdotool("key", name);
 
