@@ -4,11 +4,13 @@ using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Rendering;
 using FireBounce.Engine.Storage;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Ads;
 using FireBounce.Game.Meta.LevelStart;
 using FireBounce.Game.Meta.Map;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes;
 using FireBounce.Game.Shell;
+using FireBounce.Game.Tests.Ads;
 using Node = FireBounce.Game.Meta.Map.Level;
 using TownMap = FireBounce.Game.Meta.Map.Map;
 
@@ -23,6 +25,7 @@ internal sealed class MapRig : IDisposable
     private MapRig(int stars, int? endStory, IReadOnlyDictionary<string, int>? stored, SystemLanguage language)
     {
         Host = new HeadlessHost(GameScenes.Settings() with { Seed = 1, ThrowOnComponentError = true, Language = language });
+        Context.Statics<AdNetwork>().Timer = Loads;
         Store.SetInt(ProfileKeys.Stars, stars);
         for (int level = 1; level <= stars; level++)
             Store.SetInt(ProfileKeys.LevelCompletePrefix + level, 1);
@@ -37,6 +40,9 @@ internal sealed class MapRig : IDisposable
         SystemLanguage language = SystemLanguage.English) => new(stars, endStory, stored, language);
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The videos' loads, which end only when the test says.</summary>
+    public ManualAdTimer Loads { get; } = new();
     public EngineContext Context => Host.Context;
     public PersistentStore Store => Context.Store;
 

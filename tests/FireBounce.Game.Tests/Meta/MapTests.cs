@@ -1,10 +1,12 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
+using FireBounce.Game.Ads;
 using FireBounce.Game.Meta.Menu;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes.Map;
 using FireBounce.Game.Shell;
+using TownMap = FireBounce.Game.Meta.Map.Map;
 
 namespace FireBounce.Game.Tests.Meta;
 
@@ -174,5 +176,25 @@ public sealed class MapTests
 
         Assert.False(down.moove);
         Assert.Equal(rig.Points[down.nextPos], rig.CameraAt);
+    }
+
+    [Fact]
+    public void A_level_short_of_hearts_shows_the_video_button_only_while_a_video_is_loaded()
+    {
+        using var rig = MapRig.Open(3);
+        var hearts = rig.Map.btn_Ads_Hearts!;
+
+        EventAggregator.TriggerEvent(TownMap.NotEnoughLivesEvent);
+        Assert.False(hearts.ActiveSelf);
+
+        rig.Loads.FinishLoads();
+        rig.Host.RunFrame();
+        EventAggregator.TriggerEvent(TownMap.NotEnoughLivesEvent);
+        Assert.True(hearts.ActiveSelf);
+
+        rig.Context.Objects.FindFirst<GoogleMobADS>()!.GameObject.Destroy();
+        rig.Host.RunFrame();
+        EventAggregator.TriggerEvent(TownMap.NotEnoughLivesEvent);
+        Assert.False(hearts.ActiveSelf);
     }
 }
