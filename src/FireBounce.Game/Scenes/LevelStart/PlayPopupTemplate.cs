@@ -19,11 +19,12 @@ public static class PlayPopupTemplate
 
     private static readonly Vector2 Top = new(0.5f, 0f), Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 1f);
     private static readonly Vector2 TopRight = new(1f, 0f), BottomRight = new(1f, 1f), MiddleLeft = new(0f, 0.5f);
-    private static readonly Vector2 BoardSize = new(500f, 760f);
+    private static readonly Vector2 BoardSize = new(500f, 700f);
     private static readonly Vector2 TitleSize = new(400f, 84f);
     private static readonly Vector2 SlotSize = new(128f, 150f), StarSize = new(92f, 92f), LockSize = new(60f, 60f), NumberSize = new(100f, 40f);
     private static readonly Vector2 CaptionSize = new(440f, 44f);
     private static readonly Vector2 BonusSize = new(128f, 128f), BonusArtSize = new(96f, 96f), CountSize = new(60f, 44f), CheckSize = new(52f, 52f);
+    private static readonly Vector2 RingMargin = new(18f, 18f);
     private static readonly Vector2 PlaySize = new(320f, 110f), PadlockSize = new(56f, 56f), ProgressSize = new(200f, 80f);
     private const float TitleTop = 38f, StarsTop = 140f, CaptionTop = 318f, BonusesTop = 372f, PlayBottom = -40f, Spacing = 146f;
     private const float PulseSeconds = 0.8f, PulseScale = 1.12f;
@@ -104,12 +105,14 @@ public static class PlayPopupTemplate
         var cell = Element("Bonus" + number, board, Top, Top, new Vector2((number - 2) * Spacing, BonusesTop), BonusSize);
         Image(cell, "ui/station_card");
         Image(Element("Picture", cell.Transform, Centre, Centre, new Vector2(0f, -6f), BonusArtSize), BonusArt[number - 1]);
+        // A ring round the whole cell, so an armed bonus stands out from across the popup.
+        var check = Element("Check", cell.Transform, Centre, Centre, Vector2.Zero, BonusSize + RingMargin);
+        Image(check, "ui/card_ring");
+        Image(Element("Mark", check.Transform, TopRight, Centre, new Vector2(-14f, 14f), CheckSize), "ui/check");
+        check.SetActive(false);
         var badge = Element("Stock", cell.Transform, BottomRight, Centre, new Vector2(-14f, -10f), CountSize);
         Image(badge, "ui/panel");
         var count = Text(badge, "0", 30f, PanelFrame.Ink);
-        var check = Element("Check", cell.Transform, TopRight, Centre, new Vector2(-12f, 12f), CheckSize);
-        Image(check, "ui/check");
-        check.SetActive(false);
         var bonus = cell.AddComponent<BonusButton>();
         (bonus.playPopup, bonus.numberBonus) = (play, number);
         var button = cell.AddComponent<Button>();
