@@ -1,7 +1,7 @@
-using FireBounce.Engine.Input;
 using System.Text.Json;
-using FireBounce.Game.Services;
+using FireBounce.Engine.Input;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Services;
 using FireBounce.Game.Shell;
 
 namespace FireBounce.Game.Tests.Meta.LevelStart;

@@ -121,7 +121,7 @@ public sealed class PreLevelBonusTests
         Assert.Equal(SceneNumbering.LevelBuildIndex(2), rig.Context.Scenes.ActiveScene!.BuildIndex);
         Assert.Equal(new LevelCatalog().Load(2).Trampoline.Size + 4f, rig.Context.Objects.FindFirst<Blanket>()!.size);
         Assert.Equal(1, GameController.getPriceBonus(1));
-        Assert.False(GameController.useBonus1);
+        Assert.False(GameController.useBonus1 || GameController.usePopup);
     }
 
     private const float IntroSeconds = 15f;
