@@ -19,13 +19,13 @@ public sealed class PlayPopup : Component
     public const string EnterParameter = "Enter";
 
     [Configured] public Label? levelText;
-    public int star1Lvl;
-    public int star2Lvl;
-    public int star3Lvl;
-    public int needStar1Lvl;
-    public int needStar2Lvl;
-    public int needStar3Lvl;
-    public string nameLvl = "";
+    [Configured] public int star1Lvl;
+    [Configured] public int star2Lvl;
+    [Configured] public int star3Lvl;
+    [Configured] public int needStar1Lvl;
+    [Configured] public int needStar2Lvl;
+    [Configured] public int needStar3Lvl;
+    [Configured] public string nameLvl = "";
     [Configured] public GameObject? PopupBonusBuy;
     [Configured] public GameObject? btnPlay;
     [Configured] public GameObject? btnPlay2;

@@ -1,6 +1,9 @@
 using System.Text.Json;
 using FireBounce.Engine.Input;
+using FireBounce.Engine.UI;
+using FireBounce.Game.Meta.LevelStart;
 using FireBounce.Game.Profile;
+using FireBounce.Game.Scenes.LevelStart;
 using FireBounce.Game.Services;
 using FireBounce.Game.Shell;
 
@@ -124,6 +127,21 @@ public sealed class PlayPopupTests
             """{"PlayPopup":"star_3"}""", """{"PlayPopup":"locked"}""", """{"PlayPopup":"star_1"}""", """{"PlayPopup":"bonus_2"}""",
             """{"PlayPopup":"close"}""",
         ], ButtonPresses());
+    }
+
+    [Fact]
+    public void The_opener_opens_a_grown_copy_of_its_popup_under_the_canvas()
+    {
+        using var rig = PlayPopupRig.Start();
+        var opener = rig.Context.Scenes.ActiveScene!.CreateObject("Opener").AddComponent<PlayPopupOpener>();
+        opener.popupPrefab = PlayPopupTemplate.Template();
+
+        var copy = opener.OpenPopup()!;
+        rig.Host.RunSeconds(PlayPopupRig.SettleSeconds);
+
+        Assert.NotSame(opener.popupPrefab, copy);
+        Assert.Equal(PopupOpener.CanvasName, copy.Transform.Parent!.GameObject.Name);
+        Assert.Equal(System.Numerics.Vector3.One, copy.GetComponent<Popup>()!.Board!.LocalScale);
     }
 
     private static List<string> ButtonPresses() =>
