@@ -92,25 +92,25 @@ public sealed class MapTests
     }
 
     [Fact]
-    public void A_tap_on_a_second_building_replaces_the_smoke_marker_and_stopping_it_removes_it()
+    public void A_second_building_opened_replaces_the_smoke_marker_and_closing_the_popups_removes_it()
     {
         using var rig = MapRig.Open(4);
         rig.TapWorld(rig.Building(1).Transform.Position);
         var first = rig.Map.smoke!;
-        // The popup goes without taking the marker along, which leaves the map free for the next tap.
-        rig.PlayPopups.Single().GameObject.Destroy();
-        GameController.usePopup = false;
-        rig.Host.RunFrame();
 
-        rig.TapWorld(rig.Building(2).Transform.Position);
+        // A call that ends on a level opens its building while another may be open.
+        rig.Strip.OpenLevel(5);
+        rig.Host.RunFrame();
 
         Assert.True(first.IsDestroyed);
         Assert.Same(rig.Building(2).Transform, rig.Map.smoke!.Transform.Parent);
         Assert.Single(rig.Context.Objects.FindAll<FrameAnimation>(), IsPuff);
-        rig.Map.StopSmoke();
-        rig.Host.RunFrame();
+        foreach (var popup in rig.Context.Objects.FindAll<Engine.UI.Popup>())
+            popup.Close();
+        rig.Host.RunSeconds(Engine.UI.Popup.CloseSeconds + 0.1f);
         Assert.Null(rig.Map.smoke);
         Assert.DoesNotContain(rig.Context.Objects.FindAll<FrameAnimation>(), IsPuff);
+        Assert.False(GameController.usePopup);
     }
 
     private static bool IsPuff(FrameAnimation animation) => animation.GameObject.Name == "Puff";

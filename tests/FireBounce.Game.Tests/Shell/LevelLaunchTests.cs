@@ -19,8 +19,9 @@ public sealed class LevelLaunchTests : IDisposable
         _host.LoadScene(SceneNumbering.MapScene);
         _host.RunFrame();
 
-        // As the level start popup's play button launches it.
-        _host.Context.Objects.FindFirst<SceneLoader>()!.PlayLevel(1);
+        _host.Context.Objects.FindObject("NextLevel")!.GetComponent<Button>()!.Click();
+        _host.RunSeconds(Popup.OpenSeconds);
+        _host.Context.Objects.FindObject("Play")!.GetComponent<Button>()!.Click();
 
         Assert.True(LoadingScreen.ActiveInHierarchy);
         _host.RunFrames(3);

@@ -2,31 +2,30 @@ using SkiaSharp;
 
 namespace FireBounce.Game.Tests.Window;
 
-/// <summary>A level started in the real window opens behind the loading screen.</summary>
+/// <summary>A level chosen on the real window's map opens behind the loading screen.</summary>
 [Collection(WindowTestsCollection.Name)]
 public sealed class LaunchWindowTests(VirtualScreen screen) : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("firebounce-launch-").FullName;
 
     [Fact]
-    public void A_level_started_from_its_tasks_is_launched_and_drawn_after_its_loading_screen()
+    public void A_level_chosen_on_the_map_is_launched_and_drawn_after_its_loading_screen()
     {
         Assert.Null(screen.Problem);
         var player = new VirtualPlayer(screen.Display);
         string shot = Path.Combine(_dataDir, "level.png");
         // Level 2: level 1 opens with a phone call whose fog dims the fires.
-        File.WriteAllText(Path.Combine(_dataDir, "profile.json"), """{ "version": 1, "ints": { "level": 1 } }""");
+        File.WriteAllText(Path.Combine(_dataDir, "profile.json"),
+            """{ "version": 1, "ints": { "level": 1, "stars": 1, "level_1": 1, "EndStory": 1 } }""");
 
         var run = GameProcess.Run(screen.Display, () =>
         {
             player.WaitForWindow(settle: TimeSpan.FromSeconds(3));
-            // The title's PLAY opens the next level's tasks, whose Play starts it.
+            // The map's PLAY opens the building of the next level, whose own Play starts it.
             player.Key("Return");
             Thread.Sleep(TimeSpan.FromSeconds(0.6));
-            player.Key("Down");
-            Thread.Sleep(TimeSpan.FromSeconds(0.2));
             player.Key("Return");
-        }, "--data-dir", _dataDir, "--frames", "480", "--screenshot", shot, "--seed", "3");
+        }, "--scene", "1", "--data-dir", _dataDir, "--frames", "480", "--screenshot", shot, "--seed", "3");
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("\"name\":\"StartLevel_2\"", File.ReadAllText(Path.Combine(_dataDir, "analytics.jsonl")));

@@ -24,7 +24,7 @@ public static class MapLabels
             var title = Follower(canvas, $"{node.GameObject.Name}Title", node, MapTown.TitleAt, TitleSize, MapTown.Plate(node));
             Titled(Text(title, "", TitleFont, TitleColour, outlineWidth: 3f), node);
             if (MapTown.IsComingSoon(node))
-                Text(Follower(canvas, $"{node.GameObject.Name}Soon", node, MapTown.SoonAt, SoonSize), TextIds.MapComingSoon, SoonFont, SoonColour,
+                Text(Follower(canvas, $"{node.GameObject.Name}Soon", node, MapTown.SoonAt, SoonSize), TextIds.LevelStartComingSoon, SoonFont, SoonColour,
                     outlineWidth: 3f);
         }
     }

@@ -87,8 +87,11 @@ public static class TextIds
     public static readonly TextId DailyComeTomorrow = new("daily.come_tomorrow", "Come for the reward tomorrow!");
     public static readonly TextId DailyYourReward = new("daily.notice", "Your reward");
 
+    public static readonly TextId LevelStartBonuses = new("levelstart.bonuses", "Take a bonus into the level");
+    public static readonly TextId LevelStartComingSoon = new("levelstart.coming_soon", "Coming soon");
+    public static readonly TextId LevelStartNotEnough = new("levelstart.not_enough", "Not enough");
+
     public static readonly TextId MapMenu = new("map.menu", "Menu");
-    public static readonly TextId MapComingSoon = new("map.coming_soon", "Coming soon");
 
     /// <summary>All of the above, in the order they are declared.</summary>
     public static readonly IReadOnlyList<TextId> All = [.. typeof(TextIds)
