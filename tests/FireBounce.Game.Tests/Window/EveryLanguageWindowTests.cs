@@ -38,7 +38,7 @@ public sealed class EveryLanguageWindowTests
         new("the lose popup: resumed with Enter, the firefighter falls unsteered", ["Return"], 3.0),
         new("the rewarded video, from the lose popup's free continue", ["Down", "Return"], 1.0, "LosePopup:ButtonAds"),
         new("the lose popup again, the video closed before its end", ["Escape"], 0.8, "RewardedVideo:close"),
-        new("the level map, left from the lose popup", ["Down", "Down", "Right", "Return"], 1.0, "LosePopup:Exit"),
+        new("the level map, left from the lose popup, its art drawn for the first time", ["Down", "Down", "Right", "Return"], 2.0, "LosePopup:Exit"),
         new("the title, back from the map", ["Escape"], 0.8, "Map:back"),
         // Back on the title the focus shows on Play; the gear and the fire station come before it, Levels and the calendar after.
         new("the fire station", ["shift+Tab", "Return"], 0.8, "Title:FireStation"),
