@@ -1,0 +1,66 @@
+using FireBounce.Engine.Animation;
+using FireBounce.Engine.Core;
+using FireBounce.Engine.Rendering;
+using FireBounce.Engine.UI;
+using FireBounce.Game.Shell.Localisation;
+
+namespace FireBounce.Game.Meta.Menu;
+
+/// <summary>
+/// One card of the level carousel: the level's caption, its building's picture and weather. Its
+/// scroll animation follows its place across the carousel; cards away from the middle also dim.
+/// </summary>
+public sealed class Example04ScrollViewCell : ScrollCell<Example04CellDto>
+{
+    /// <summary>The animator state whose clip runs from the carousel's start edge (0) through its middle to its end edge (1).</summary>
+    public const string ScrollState = "Scroll";
+
+    // How dark and see-through a card at the carousel's edge gets.
+    private const float EdgeDarkening = 0.45f, EdgeFading = 0.35f;
+
+    [Configured] public Animator? animator;
+    [Configured] public Label? NumberLvl;
+    [Configured] public UiImage? image;
+    [Configured] public Button? button;
+    [Configured] public GameObject? rainOb;
+    [Configured] public GameObject? snowOb;
+    public Example04ScrollViewContext? context;
+
+    /// <summary>A card away from the middle is brought there; the middle card plays its level.</summary>
+    public void EnterLevel()
+    {
+        context ??= GetComponentInParent<Example04ScrollView>()?.context;
+        if (context is not null && context.selectedIndex != Index)
+            context.OnPressedCell?.Invoke(this);
+        else
+            Context.Objects.FindFirst<MenuManager>()?.PlayButton();
+    }
+
+    public override void UpdateContent(Example04CellDto item)
+    {
+        if (NumberLvl?.GetComponent<MultiLanguageText>() is { } caption)
+            TextTranslations.Fill(caption, TextIds.LevelNumber, item.NumberLvl);
+        if (image is not null)
+            image.AssetId = item.Spr;
+        rainOb?.SetActive(item.rain);
+        snowOb?.SetActive(item.snow);
+    }
+
+    public override void UpdatePosition(float position)
+    {
+        float place = Math.Clamp(position, 0f, 1f);
+        if (animator is not null)
+        {
+            animator.Speed = 0f;
+            animator.Play(ScrollState, place);
+        }
+        float away = MathF.Min(1f, MathF.Abs(place - 0.5f) * 2f);
+        var tint = new ColorRgba(1f - EdgeDarkening * away, 1f - EdgeDarkening * away, 1f - EdgeDarkening * away, 1f - EdgeFading * away);
+        if (GetComponent<UiImage>() is { } frame)
+            frame.Color = tint;
+        if (image is not null)
+            image.Color = tint;
+    }
+
+    protected override void Start() => button?.OnClick.Add(EnterLevel);
+}
