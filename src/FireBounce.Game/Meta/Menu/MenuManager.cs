@@ -29,7 +29,8 @@ public sealed class MenuManager : Component
 
     public void PlayButton() => staticInfo?.OpenTasks();
 
-    public void SettingsButton() => staticInfo?.OpenSettings();
+    /// <summary>Opens the settings, also past the last level, so a player who finished every level keeps the volumes, language and erase.</summary>
+    public void SettingsButton() => Open(staticInfo?.popupSettings);
 
     public void OpenFireStation() => Open(fireStationPopup);
 
