@@ -18,6 +18,9 @@ public sealed class Example04ScrollViewCell : ScrollCell<Example04CellDto>
     // How dark and see-through a card at the carousel's edge gets.
     private const float EdgeDarkening = 0.45f, EdgeFading = 0.35f;
 
+    // How far from the middle, as a share of half the carousel, a card still counts as the middle one.
+    private const float MiddleShare = 0.2f;
+
     [Configured] public Animator? animator;
     [Configured] public Label? NumberLvl;
     [Configured] public UiImage? image;
@@ -56,6 +59,9 @@ public sealed class Example04ScrollViewCell : ScrollCell<Example04CellDto>
         }
         float away = MathF.Min(1f, MathF.Abs(place - 0.5f) * 2f);
         var tint = new ColorRgba(1f - EdgeDarkening * away, 1f - EdgeDarkening * away, 1f - EdgeDarkening * away, 1f - EdgeFading * away);
+        // Only the card in the middle takes presses and the focus; the others peek in at the edges.
+        if (button is not null)
+            button.Interactable = away < MiddleShare;
         if (GetComponent<UiImage>() is { } frame)
             frame.Color = tint;
         if (image is not null)

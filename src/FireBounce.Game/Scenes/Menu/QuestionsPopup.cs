@@ -15,7 +15,7 @@ public static class QuestionsPopup
     public const string ScreenName = "Questions";
 
     private static readonly Vector2 Top = new(0.5f, 0f), TopLeft = new(0f, 0f), Bottom = new(0.5f, 1f);
-    private static readonly Vector2 BoardSize = new(480f, 740f), IconSize = new(56f, 56f), LineSize = new(344f, 96f);
+    private static readonly Vector2 BoardSize = new(480f, 780f), IconSize = new(56f, 56f), LineSize = new(344f, 96f);
     private const float FirstLine = 130f, LineStep = 104f, IconLeft = 30f, TextLeft = 102f, LineFont = 25f;
 
     private static readonly (string Icon, TextId Text)[] Steps =
