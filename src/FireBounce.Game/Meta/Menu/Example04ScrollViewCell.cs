@@ -44,7 +44,7 @@ public sealed class Example04ScrollViewCell : ScrollCell<Example04CellDto>
         if (NumberLvl?.GetComponent<MultiLanguageText>() is { } caption)
             TextTranslations.Fill(caption, TextIds.LevelNumber, item.NumberLvl);
         if (image is not null)
-            image.AssetId = item.Spr;
+            ShowPicture(image, item.Spr);
         rainOb?.SetActive(item.rain);
         snowOb?.SetActive(item.snow);
     }
@@ -69,4 +69,19 @@ public sealed class Example04ScrollViewCell : ScrollCell<Example04CellDto>
     }
 
     protected override void Start() => button?.OnClick.Add(EnterLevel);
+
+    // The picture keeps its art's proportions inside the window it stands in; art not drawn yet keeps the window's.
+    private void ShowPicture(UiImage picture, string assetId)
+    {
+        picture.AssetId = assetId;
+        if (picture.GetComponent<UiRect>() is not { } rect || picture.Transform.Parent?.GameObject.GetComponent<UiRect>() is not { } window)
+            return;
+        var art = Context.Sprites.SizeOf(assetId);
+        if (art is not { X: > 0f, Y: > 0f } size)
+        {
+            rect.Size = window.Size;
+            return;
+        }
+        rect.Size = size * MathF.Min(window.Size.X / size.X, window.Size.Y / size.Y);
+    }
 }

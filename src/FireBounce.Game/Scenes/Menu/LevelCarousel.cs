@@ -88,7 +88,8 @@ public static class LevelCarousel
 
         var window = Element("Picture", card.Transform, TopCentre, TopCentre, new Vector2(0f, WindowTop), WindowSize);
         window.AddComponent<UiMask>();
-        cell.image = Image(window, PictureOf(1));
+        // Buildings stand on the window's bottom edge.
+        cell.image = Image(Element("Building", window.Transform, Bottom, Bottom, Vector2.Zero, WindowSize), PictureOf(1));
         cell.rainOb = Weather(window, "Rain", "ui/weather_rain", new TweenClip(RainSeconds, loop: true)
             .Move(0f, new Vector3(0f, -RainDrop, 0f)).Move(RainSeconds, Vector3.Zero));
         cell.snowOb = Weather(window, "Snow", "ui/weather_snow", new TweenClip(SnowSeconds, loop: true)

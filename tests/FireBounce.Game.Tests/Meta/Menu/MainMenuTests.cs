@@ -83,6 +83,22 @@ public sealed class MainMenuTests : IDisposable
         Assert.Single(host.Context.Objects.FindAll<LevelTasks>());
     }
 
+    [Fact]
+    public void A_card_shows_the_building_of_its_level_in_its_own_proportions_standing_in_the_picture_window()
+    {
+        string art = Directory.CreateDirectory(Path.Combine(_dataDir, "art", "map")).FullName;
+        File.WriteAllText(Path.Combine(art, "building_flats_bottom.svg"), """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 360 500"/>""");
+        Open(3, answered: true, artDirectory: Path.GetDirectoryName(art));
+
+        var picture = ShownCard(2).image!;
+        var window = picture.Transform.Parent!.GameObject.GetComponent<UiRect>()!;
+        var size = picture.GetComponent<UiRect>()!.Size;
+
+        Assert.Equal("map/building_flats_bottom", picture.AssetId);
+        Assert.Equal(360f / 500f, size.X / size.Y, 0.01f);
+        Assert.Equal(window.Size.Y, size.Y, 0.01f);
+    }
+
     [Theory]
     [InlineData(2, null, true)]
     [InlineData(2, 0, false)]
@@ -168,7 +184,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(host.Context.App.QuitRequested);
     }
 
-    private HeadlessHost Open(int? level, bool answered, int? feedBeack = null)
+    private HeadlessHost Open(int? level, bool answered, int? feedBeack = null, string? artDirectory = null)
     {
         var ints = new List<string>();
         if (level is { } stored)
@@ -176,7 +192,8 @@ public sealed class MainMenuTests : IDisposable
         if ((answered ? 1 : feedBeack) is { } flag)
             ints.Add($"\"feedBeack\": {flag}");
         File.WriteAllText(Path.Combine(_dataDir, "profile.json"), $$"""{ "version": 1, "ints": { {{string.Join(", ", ints)}} } }""");
-        _host = new HeadlessHost(GameScenes.Settings() with { DataDirectory = _dataDir, ThrowOnComponentError = true });
+        var settings = GameScenes.Settings() with { DataDirectory = _dataDir, ThrowOnComponentError = true };
+        _host = new HeadlessHost(artDirectory is null ? settings : settings with { ArtDirectory = artDirectory });
         _host.LoadScene(SceneNumbering.StartScene);
         _host.RunSeconds(0.5f);
         return _host;

@@ -3,6 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Meta.Menu;
+using FireBounce.Game.Scenes.Menu;
 using FireBounce.Game.Shell;
 
 namespace FireBounce.Game.Tests.Meta.Menu;
@@ -41,6 +42,16 @@ public sealed class MenuPiecesTests
         Assert.Equal(new Vector3(resting, 2f, 0f), strip.Transform.Position);
         Assert.False(strip.moove);
     }
+
+    [Theory]
+    [InlineData(1, "map/building_flats_bottom")]
+    [InlineData(3, "map/building_flats_bottom")]
+    [InlineData(4, "map/building_school_bottom")]
+    [InlineData(9, "map/building_hospital_bottom")]
+    [InlineData(13, "map/building_factory_bottom")]
+    [InlineData(21, "map/building_theatre_bottom")]
+    public void A_level_s_card_shows_the_building_that_holds_it_three_levels_to_a_building(int level, string picture) =>
+        Assert.Equal(picture, LevelCarousel.PictureOf(level));
 
     [Fact]
     public void The_test_list_holds_fifty_numbered_rows_and_shows_their_messages()
