@@ -99,6 +99,18 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(window.Size.Y, size.Y, 0.01f);
     }
 
+    [Fact]
+    public void The_cards_carry_the_weather_of_their_levels()
+    {
+        Open(3, answered: true);
+
+        var rainy = ShownCard(1);
+        var clear = ShownCard(2);
+
+        Assert.Equal((true, false), (rainy.rainOb!.ActiveSelf, rainy.snowOb!.ActiveSelf));
+        Assert.Equal((false, false), (clear.rainOb!.ActiveSelf, clear.snowOb!.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(2, null, true)]
     [InlineData(2, 0, false)]
