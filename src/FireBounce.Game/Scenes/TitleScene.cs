@@ -1,18 +1,9 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
-using FireBounce.Engine.UI;
-using FireBounce.Game.Ads;
 using FireBounce.Game.Level;
-using FireBounce.Game.LevelUi.Hud;
-using FireBounce.Game.Meta.Upgrades;
 using FireBounce.Game.Profile;
-using FireBounce.Game.Scenes.DailyRewards;
-using FireBounce.Game.Scenes.Interface;
-using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Shell;
-using FireBounce.Game.Shell.Localisation;
-using FireBounce.Game.Shell.Settings;
 using FireBounce.Game.Title;
 using static FireBounce.Game.Scenes.SceneKit;
 

@@ -2,6 +2,7 @@ using FireBounce.Engine.Animation;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Shell;
 using FireBounce.Game.Shell.Localisation;
 
 namespace FireBounce.Game.Meta.Menu;
@@ -27,6 +28,9 @@ public sealed class Example04ScrollViewCell : ScrollCell<Example04CellDto>
     [Configured] public Button? button;
     [Configured] public GameObject? rainOb;
     [Configured] public GameObject? snowOb;
+
+    /// <summary>Shown over a card the carousel does not reach yet: a level above the highest completed one.</summary>
+    [Configured] public GameObject? lockOb;
     public Example04ScrollViewContext? context;
 
     /// <summary>A card away from the middle is brought there; the middle card plays its level.</summary>
@@ -47,6 +51,7 @@ public sealed class Example04ScrollViewCell : ScrollCell<Example04CellDto>
             ShowPicture(image, item.Spr);
         rainOb?.SetActive(item.rain);
         snowOb?.SetActive(item.snow);
+        lockOb?.SetActive(item.NumberLvl > (Context.Objects.FindFirst<StaticInfo>()?.levelComplite ?? int.MaxValue));
     }
 
     public override void UpdatePosition(float position)

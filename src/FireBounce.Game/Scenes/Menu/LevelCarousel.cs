@@ -20,7 +20,7 @@ public static class LevelCarousel
 
     private static readonly Vector2 TopCentre = new(0.5f, 0f), Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 1f);
     private static readonly Vector2 ListSize = new(540f, 420f), CardSize = new(270f, 360f);
-    private static readonly Vector2 WindowSize = new(234f, 222f), CaptionSize = new(230f, 64f), ArrowSize = new(84f, 84f);
+    private static readonly Vector2 WindowSize = new(234f, 222f), CaptionSize = new(230f, 64f), ArrowSize = new(84f, 84f), LockSize = new(96f, 96f);
     private const float ListTop = 232f, WindowTop = 18f, CaptionBottom = -30f, ArrowInset = 8f;
 
     // Neighbouring cards peek in at the screen's edges; one card's travel is one cell.
@@ -95,6 +95,10 @@ public static class LevelCarousel
         cell.snowOb = Weather(window, "Snow", "ui/weather_snow", new TweenClip(SnowSeconds, loop: true)
             .Move(0f, new Vector3(-SnowSway, -SnowDrop, 0f)).Move(SnowSeconds / 2f, new Vector3(SnowSway, -SnowDrop / 2f, 0f), Ease.QuadInOut)
             .Move(SnowSeconds, new Vector3(-SnowSway, 0f, 0f), Ease.QuadInOut));
+
+        cell.lockOb = Element("Lock", window.Transform, Centre, Centre, Vector2.Zero, LockSize);
+        Image(cell.lockOb, "ui/icon_lock");
+        cell.lockOb.SetActive(false);
 
         var caption = Element("NumberLvl", card.Transform, Bottom, Bottom, new Vector2(0f, CaptionBottom), CaptionSize);
         cell.NumberLvl = Text(caption, TextIds.LevelNumber, 40f, "#FFFFFF", outlineWidth: 4f, number: 1);

@@ -111,6 +111,23 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal((false, false), (clear.rainOb!.ActiveSelf, clear.snowOb!.ActiveSelf));
     }
 
+    [Fact]
+    public void A_card_beyond_the_highest_completed_level_shows_a_lock_and_a_drag_stops_before_it()
+    {
+        var host = Open(2, answered: true);
+
+        Assert.False(ShownCard(1).lockOb!.ActiveSelf);
+        Assert.True(ShownCard(2).lockOb!.ActiveSelf);
+        DragAcross(host, 420f, 60f);
+        host.RunSeconds(1f);
+        var towardsLocked = (Carousel.context!.selectedIndex, Info.curLevel);
+        DragAcross(host, 120f, 440f);
+        host.RunSeconds(1f);
+
+        Assert.Equal((1, 2), towardsLocked);
+        Assert.Equal((0, 1), (Carousel.context.selectedIndex, Info.curLevel));
+    }
+
     [Theory]
     [InlineData(2, null, true)]
     [InlineData(2, 0, false)]
@@ -228,6 +245,21 @@ public sealed class MainMenuTests : IDisposable
     {
         _host!.Context.Objects.FindObject(name)!.GetComponent<Button>()!.Click();
         _host.RunSeconds(0.5f);
+    }
+
+    // A slow drag along the carousel's middle, from one x to another.
+    private static void DragAcross(HeadlessHost host, float from, float to)
+    {
+        const int steps = 10;
+        host.Context.Input.PressPointer(new(from, 440f));
+        host.RunFrame();
+        for (int i = 1; i <= steps; i++)
+        {
+            host.Context.Input.MovePointer(new(from + (to - from) * i / steps, 440f));
+            host.RunFrame();
+        }
+        host.Context.Input.ReleasePointer(new(to, 440f));
+        host.RunFrame();
     }
 
     private void ClickOnPopup(string name) =>
