@@ -204,6 +204,18 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_runs_the_clock_again_when_it_opens_over_a_stopped_game()
+    {
+        var host = Open(null, answered: true);
+        host.Context.Time.TimeScale = 0f;
+
+        host.LoadScene(SceneNumbering.StartScene);
+        host.RunFrame();
+
+        Assert.Equal(1f, host.Context.Time.TimeScale);
+    }
+
+    [Fact]
     public void The_exit_button_quits_the_game()
     {
         var host = Open(null, answered: true);

@@ -8,7 +8,7 @@ using FireBounce.Game.Shell;
 
 namespace FireBounce.Game.Tests.Meta.Menu;
 
-/// <summary>The menu's level-dot strip, its test list and its single surviving object, each on a small scene of its own.</summary>
+/// <summary>The menu's level-dot strip, its test list, its single surviving object and the components kept for the scene data, each on a small scene of its own.</summary>
 public sealed class MenuPiecesTests
 {
     // Dots one unit apart from x = 0; the target at x = 10.
@@ -89,6 +89,28 @@ public sealed class MenuPiecesTests
         host.RunFrames(2);
 
         Assert.Single(host.Context.Objects.FindAll<Notification>(), notification => !notification.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_components_kept_only_for_the_scene_data_change_nothing()
+    {
+        EditLvl? edit = null;
+        using var host = new HeadlessHost(new EngineSettings { ThrowOnComponentError = true, Scenes = [new SceneDefinition("Kept", scene =>
+        {
+            var root = scene.CreateObject("Kept");
+            edit = root.AddComponent<EditLvl>();
+            edit.stLev = root.AddComponent<Label>();
+            edit.stLev.Text = "7";
+            root.AddComponent<NewBehaviourScript>();
+            root.AddComponent<ScrollViewController>();
+            root.AddComponent<ScrollViewController.Example04Scene>();
+        })] });
+        host.LoadScene(0);
+        host.RunFrames(3);
+
+        edit!.SetLevel();
+
+        Assert.Equal("7", edit.stLev!.Text);
     }
 
     private static GameObject Dot(GameObject strip, int index)
