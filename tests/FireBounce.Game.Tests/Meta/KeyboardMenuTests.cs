@@ -24,12 +24,12 @@ public sealed class KeyboardMenuTests : IDisposable
     private string? Focused => _host.Context.Objects.FindAll<Button>().SingleOrDefault(b => b.HasFocus)?.GameObject.Name;
 
     [Fact]
-    public void With_keys_only_the_title_opens_the_chooser_which_goes_back_or_starts_the_second_level_and_the_focus_follows()
+    public void With_keys_only_the_menu_opens_the_map_which_goes_back_or_starts_the_second_level_and_the_focus_follows()
     {
         Press(InputKey.Down);
         Assert.Equal("Play", Focused);
         Press(InputKey.Down);
-        Assert.Equal("Levels", Focused);
+        Assert.Equal("Map", Focused);
         Press(InputKey.Confirm);
         Assert.Equal(1, Scene);
 
@@ -41,7 +41,7 @@ public sealed class KeyboardMenuTests : IDisposable
         Assert.Equal(0, Scene);
         Assert.Equal("Play", Focused);
 
-        Press(InputKey.Next);
+        Press(InputKey.Down);
         Press(InputKey.Confirm);
         Assert.Equal("Level1", Focused);
         Press(InputKey.Next);

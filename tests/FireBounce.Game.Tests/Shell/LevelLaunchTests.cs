@@ -54,7 +54,7 @@ public sealed class LevelLaunchTests : IDisposable
     public void The_build_list_holds_the_start_scene_the_level_list_and_one_scene_per_level_file()
     {
         Assert.Equal(3, SceneNumbering.MaxLevel);
-        Assert.Equal(["Title", "Levels", "Level1", "Level2", "Level3"], GameScenes.BuildList.Select(scene => scene.Name));
+        Assert.Equal(["Menu", "Levels", "Level1", "Level2", "Level3"], GameScenes.BuildList.Select(scene => scene.Name));
         Assert.Equal(SceneNumbering.MaxLevel, LevelButtonsOfTheList());
     }
 
