@@ -6,7 +6,7 @@ namespace FireBounce.Engine.Desktop.Assets;
 /// <summary>
 /// Turns asset ids ("level/building" for content/art/level/building.svg) into sprites at the
 /// current scale, packed into a shared atlas. The pixels come from a <see cref="RasterQueue"/>: art
-/// asked for ahead (<see cref="RequestAll"/>) is made on worker threads and uploaded a little each
+/// asked for ahead (<see cref="Request"/>) is made on worker threads and uploaded a little each
 /// frame; a sprite drawn before its art is ready waits for it, so nothing pops in. After a scale
 /// change (the window was resized) the old atlas is drawn, scaled, until the new art is ready, so
 /// play never waits for rasterising. A missing or broken asset is logged once and stays absent, so
@@ -75,21 +75,22 @@ public sealed class TextureCache : IDisposable
         return info;
     }
 
-    /// <summary>Starts making, on the workers, every asset that <paramref name="includes"/> picks and that is not under way yet.</summary>
-    public void RequestAll(Func<string, bool> includes)
+    /// <summary>Starts making, on the workers, every named asset that is not under way yet; names the library has no art for are passed over.</summary>
+    public void Request(IEnumerable<string> names)
     {
-        foreach (string assetId in _library.AssetIds)
+        foreach (string name in names)
         {
-            if (includes(assetId))
+            if (_library.Has(name))
             {
-                SlotFor(assetId);
+                SlotFor(name);
             }
         }
     }
 
-    /// <summary>Waits for the art of every asset asked for that has never been drawn, so none of it is made later.</summary>
-    public void WaitUntilAllDrawable()
+    /// <summary>Asks for the named art and waits until it, and all art asked for before, can be drawn, so none of it is made later.</summary>
+    public void RequestAndWait(IEnumerable<string> names)
     {
+        Request(names);
         foreach (var (assetId, slot) in _slots)
         {
             if (slot.Sprite is null && slot.Job is { } job)

@@ -30,6 +30,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
     private readonly ReorderedQuads _shapes = new(device);
     private readonly TextLayouts _texts = new(device);
     private LabelFits? _labels;
+    private Scene? _sceneDrawn;
     private ClippedQuads? _clippedShapes;
 
     // What every element draws into: the shapes, cut to the masks above the element.
@@ -43,6 +44,13 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
     {
         textures.SetScale(box.Scale);
         textures.ReceiveReady();
+        // As for the world: the start scene's art is on its way, a later scene's is made at once.
+        if (context.Scenes.ActiveScene is { } scene && scene != _sceneDrawn)
+        {
+            if (_sceneDrawn is not null)
+                textures.RequestAndWait(SceneArt.Of(scene).Interface);
+            _sceneDrawn = scene;
+        }
         _layout.Refresh(context.Objects);
         var elements = _layout.Elements;
         for (int i = 0; i < elements.Count; i++)

@@ -16,7 +16,6 @@ namespace FireBounce.Engine.Desktop.Drawing;
 internal sealed class WorldDrawer(TextureCache textures)
 {
     private const float SvgUnitsPerWorldUnit = 100f;
-    private const string InterfaceArt = "ui";
 
     /// <summary>Smaller opaque areas hide too little to pay for cutting what lies under them.</summary>
     private const float MinimumOccluderArea = 64f * 64f;
@@ -35,9 +34,6 @@ internal sealed class WorldDrawer(TextureCache textures)
     private Scene? _sceneDrawn;
     private WorldView _view;
 
-    /// <summary>What this drawer draws: everything but the interface's folder.</summary>
-    public static bool IsWorldArt(string assetId) => !assetId.StartsWith(InterfaceArt + "/", StringComparison.Ordinal);
-
     /// <summary>The scale world art is rasterised at for this camera in this window.</summary>
     public static float ArtScale(Camera camera, Letterbox box) => new WorldView(camera.Projection, box).PixelsPerUnit / SvgUnitsPerWorldUnit;
 
@@ -51,13 +47,13 @@ internal sealed class WorldDrawer(TextureCache textures)
         _view = new WorldView(camera.Projection, box);
         textures.SetScale(ArtScale(camera, box));
         textures.ReceiveReady();
-        // The first scene waits only for what it shows while the rest is made behind it; a scene
-        // switched to later gets all the art that is still missing at once, so none is made in play.
-        if (context.Scenes.ActiveScene != _sceneDrawn)
+        // The start scene's art was asked for as it was built, and its first frame waits only for
+        // what it shows; a scene switched to later gets all its art at once, so none is made in play.
+        if (context.Scenes.ActiveScene is { } scene && scene != _sceneDrawn)
         {
             if (_sceneDrawn is not null)
-                textures.WaitUntilAllDrawable();
-            _sceneDrawn = context.Scenes.ActiveScene;
+                textures.RequestAndWait(SceneArt.Of(scene).World);
+            _sceneDrawn = scene;
         }
         CollectSorted(context);
         PlaceSprites(_view);

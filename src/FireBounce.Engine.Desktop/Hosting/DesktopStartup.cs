@@ -15,8 +15,8 @@ namespace FireBounce.Engine.Desktop.Hosting;
 /// <summary>
 /// What the first frame needs and the window does not, begun before the window is made so that it
 /// goes on meanwhile: the frame loop, the audio output (its device tried on a worker), the font
-/// lookup, the start scene with the frame of no time that comes before the first tick, and all the
-/// art at the scale of the window about to open, made on worker threads, the interface's first.
+/// lookup, the start scene with the frame of no time that comes before the first tick, and the
+/// scene's art at the scale of the window about to open, made on worker threads, the interface's first.
 /// The engine is headless and nothing touches the scene before the first frame, so the scene is
 /// built and run on a worker too. Art, sounds and the list of methods the start compiled are kept
 /// in the cache folder between runs.
@@ -53,14 +53,16 @@ internal sealed class DesktopStartup
         Rasters = new RasterQueue((assetId, scale) => library.Rasterize(assetId, scale) is { } image ? SpriteImage.Of(image) : null,
             RasterQueue.DefaultWorkerCount);
         InterfaceArt = new TextureCache(Device, library, Rasters, box.Scale);
-        InterfaceArt.RequestAll(assetId => !WorldDrawer.IsWorldArt(assetId));
         var context = Loop.Context;
         _worldArt = Task.Run(() =>
         {
             context.Scenes.LoadScene(options.StartScene);
+            // Only the start scene's art: other scenes ask for theirs when they are built.
+            var art = SceneArt.Of(context.Scenes.ActiveScene!);
+            InterfaceArt.Request(art.Interface);
             var camera = context.Objects.FindFirst<Camera>();
             var worldArt = new TextureCache(Device, library, Rasters, camera is null ? box.Scale : WorldDrawer.ArtScale(camera, box));
-            worldArt.RequestAll(WorldDrawer.IsWorldArt);
+            worldArt.Request(art.World);
             // MonoGame runs a frame of no time before its first tick: run it here, where its
             // first-frame calls wait for nobody (see DesktopHost.Update).
             Loop.Update(0f);
