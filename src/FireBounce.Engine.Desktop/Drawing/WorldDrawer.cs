@@ -103,6 +103,11 @@ internal sealed class WorldDrawer(TextureCache textures)
         for (int rank = 0; rank < _order.Count; rank++)
         {
             var renderer = _renderers[_order[rank].Index];
+            // What particles and trails draw goes up now too, not in the middle of the drawing.
+            if (renderer is TrailRenderer trail)
+                _trails.Prepare(trail);
+            else if (renderer is ParticleEmitter { ParticleCount: > 0, AssetId.Length: > 0 } emitter)
+                textures.TryGetInfo(emitter.AssetId, out _);
             var placed = renderer is SpriteRenderer sprite ? Place(sprite, view) : null;
             _placed.Add(placed);
             if (placed?.OpaqueArea() is { } area && area.Area >= MinimumOccluderArea)
