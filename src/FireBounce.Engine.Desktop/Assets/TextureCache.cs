@@ -22,6 +22,7 @@ public sealed class TextureCache : IDisposable
     private const int UploadsPerFrame = 64;
 
     private readonly Func<GraphicsDevice> _device;
+    private readonly int _atlasPageSize;
     private readonly ArtLibrary _library;
     private readonly RasterQueue _rasters;
     private readonly Dictionary<string, Slot> _slots = new(StringComparer.Ordinal);
@@ -34,10 +35,17 @@ public sealed class TextureCache : IDisposable
     private bool _receivedBefore;
     private float _pixelsPerSvgUnit;
 
-    /// <summary>The device is asked for only when art is uploaded, so the cache can start making art before the window opens.</summary>
-    public TextureCache(Func<GraphicsDevice> device, ArtLibrary library, RasterQueue rasters, float pixelsPerSvgUnit)
+    /// <summary>
+    /// The device is asked for only when art is uploaded, so the cache can start making art before
+    /// the window opens. Art is packed into square pages <paramref name="atlasPageSize"/> pixels wide
+    /// (a larger image gets a page of its own): larger pages mean fewer draw calls, smaller ones less
+    /// memory left empty.
+    /// </summary>
+    public TextureCache(Func<GraphicsDevice> device, ArtLibrary library, RasterQueue rasters, float pixelsPerSvgUnit, int atlasPageSize)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(atlasPageSize);
         _device = device;
+        _atlasPageSize = atlasPageSize;
         _library = library;
         _rasters = rasters;
         _pixelsPerSvgUnit = CheckedScale(pixelsPerSvgUnit);
@@ -45,7 +53,7 @@ public sealed class TextureCache : IDisposable
 
     public float PixelsPerSvgUnit => _pixelsPerSvgUnit;
 
-    private SpriteAtlas Atlas => _atlas ??= new SpriteAtlas(_device());
+    private SpriteAtlas Atlas => _atlas ??= new SpriteAtlas(_device(), _atlasPageSize);
 
     /// <summary>The sprite of the asset, waiting for its art only when it has never been drawn.</summary>
     public bool TryGetInfo(string assetId, out SpriteInfo info)

@@ -26,6 +26,11 @@ internal sealed class DesktopStartup
     private const long ArtCacheBytes = 128L << 20;
     private const long SoundCacheBytes = 16L << 20;
 
+    // The world's art fills three pages of 1024; the interface shows a fifth of a page at a time, and
+    // a page of 1024 costs 4 MB however little it holds.
+    private const int WorldAtlasPageSize = 1024;
+    private const int InterfaceAtlasPageSize = 512;
+
     private readonly CacheFolder? _artCache;
     private readonly CacheFolder? _soundCache;
     private readonly Task<GameFonts> _fonts;
@@ -52,7 +57,7 @@ internal sealed class DesktopStartup
         var library = new ArtLibrary(options.ArtDirectory, _artCache is null ? null : new RasterCache(_artCache), log.Warning);
         Rasters = new RasterQueue((assetId, scale) => library.Rasterize(assetId, scale) is { } image ? SpriteImage.Of(image) : null,
             RasterQueue.DefaultWorkerCount);
-        InterfaceArt = new TextureCache(Device, library, Rasters, box.Scale);
+        InterfaceArt = new TextureCache(Device, library, Rasters, box.Scale, InterfaceAtlasPageSize);
         var context = Loop.Context;
         _worldArt = Task.Run(() =>
         {
@@ -61,7 +66,8 @@ internal sealed class DesktopStartup
             var art = SceneArt.Of(context.Scenes.ActiveScene!);
             InterfaceArt.Request(art.Interface);
             var camera = context.Objects.FindFirst<Camera>();
-            var worldArt = new TextureCache(Device, library, Rasters, camera is null ? box.Scale : WorldDrawer.ArtScale(camera, box));
+            var worldArt = new TextureCache(Device, library, Rasters, camera is null ? box.Scale : WorldDrawer.ArtScale(camera, box),
+                WorldAtlasPageSize);
             worldArt.Request(art.World);
             // MonoGame runs a frame of no time before its first tick: run it here, where its
             // first-frame calls wait for nobody (see DesktopHost.Update).
