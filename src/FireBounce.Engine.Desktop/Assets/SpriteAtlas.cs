@@ -37,7 +37,7 @@ internal sealed class SpriteAtlas(GraphicsDevice device, int pageSize) : IDispos
             if (page.Packer.TryPlace(width, height, out var at))
                 return (page, at);
         }
-        var fresh = new AtlasPage(device, new ShelfPacker(Math.Max(width, pageSize), Math.Max(height, pageSize)));
+        var fresh = new AtlasPage(device, new SkylinePacker(Math.Max(width, pageSize), Math.Max(height, pageSize)));
         _pages.Add(fresh);
         fresh.Packer.TryPlace(width, height, out var first);
         return (fresh, first);
