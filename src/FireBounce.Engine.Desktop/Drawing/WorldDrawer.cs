@@ -23,16 +23,22 @@ internal sealed class WorldDrawer(TextureCache textures)
     /// <summary>A sprite already cut into this many pieces draws them as they are.</summary>
     private const int MaximumPieces = 32;
 
+    /// <summary>A smaller backdrop leaves too much to paint in strips; the view is cleared then.</summary>
+    private const float MinimumBackdropShare = 0.9f;
+
     private readonly List<IWorldRenderer> _renderers = [];
     private readonly List<(int Layer, int Order, int Index)> _order = [];
     private readonly List<PlacedSprite?> _placed = [];
     private readonly List<Occluder> _occluders = [];
     private readonly List<WindowRect> _pieces = [];
     private readonly List<WindowRect> _cut = [];
+    private readonly List<WindowRect> _aroundBackdrop = [];
     private readonly PolygonClip _clip = new();
     private readonly TrailDrawer _trails = new(textures);
     private Scene? _sceneDrawn;
     private WorldView _view;
+    private WindowRect _backdrop;
+    private Color _background;
 
     /// <summary>The scale world art is rasterised at for this camera in this window.</summary>
     public static float ArtScale(Camera camera, Letterbox box) => new WorldView(camera.Projection, box).PixelsPerUnit / SvgUnitsPerWorldUnit;
@@ -57,11 +63,20 @@ internal sealed class WorldDrawer(TextureCache textures)
         }
         CollectSorted(context);
         PlaceSprites(_view);
+        PrepareBackground(camera);
     }
+
+    /// <summary>
+    /// Whether this drawer paints every pixel of the view this frame, so that clearing it first would
+    /// only cost fill rate: one sprite's opaque core covers nearly all of it (the sky does), and the
+    /// rest of the view is painted in the camera's background colour.
+    /// </summary>
+    public bool PaintsWholeView { get; private set; }
 
     /// <summary>Draws what <see cref="Prepare"/> placed.</summary>
     public void Draw(QuadBatch batch)
     {
+        DrawBackground(batch);
         DrawOpaqueCoresFirst(batch);
         for (int rank = 0; rank < _order.Count; rank++)
         {
@@ -77,6 +92,31 @@ internal sealed class WorldDrawer(TextureCache textures)
                     _trails.Draw(batch, trail, _view);
                     break;
             }
+        }
+    }
+
+    private void PrepareBackground(Camera camera)
+    {
+        var visible = _view.Visible;
+        _aroundBackdrop.Clear();
+        PaintsWholeView = _backdrop.Area >= MinimumBackdropShare * visible.Area;
+        if (!PaintsWholeView)
+            return;
+        visible.Subtract(_backdrop, _aroundBackdrop);
+        _background = new Color(camera.Background.Premultiplied(), byte.MaxValue);
+        textures.GetGenerated(SpriteQuads.WhiteKey, SpriteQuads.White);
+    }
+
+    /// <summary>What the clear would have done, only where the backdrop leaves the view uncovered.</summary>
+    private void DrawBackground(QuadBatch batch)
+    {
+        if (_aroundBackdrop.Count == 0)
+            return;
+        var white = textures.GetGenerated(SpriteQuads.WhiteKey, SpriteQuads.White);
+        foreach (var strip in _aroundBackdrop)
+        {
+            var pixels = new Rectangle((int)strip.Left, (int)strip.Top, (int)(strip.Right - strip.Left), (int)(strip.Bottom - strip.Top));
+            SpriteQuads.DrawSolid(batch, white, pixels, _background, opaque: true);
         }
     }
 
@@ -99,6 +139,7 @@ internal sealed class WorldDrawer(TextureCache textures)
     {
         _placed.Clear();
         _occluders.Clear();
+        _backdrop = default;
         bool onlyUprightSoFar = true;
         for (int rank = 0; rank < _order.Count; rank++)
         {
@@ -111,7 +152,11 @@ internal sealed class WorldDrawer(TextureCache textures)
             var placed = renderer is SpriteRenderer sprite ? Place(sprite, view) : null;
             _placed.Add(placed);
             if (placed?.OpaqueArea() is { } area && area.Area >= MinimumOccluderArea)
+            {
                 _occluders.Add(new Occluder(rank, area, onlyUprightSoFar));
+                if (area.Area > _backdrop.Area)
+                    _backdrop = area;
+            }
             bool drawsNothing = renderer is SpriteRenderer && placed is null;
             onlyUprightSoFar &= drawsNothing || placed is { Mapping.IsUpright: true };
         }
