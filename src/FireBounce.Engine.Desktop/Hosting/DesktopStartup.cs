@@ -26,8 +26,8 @@ internal sealed class DesktopStartup
     private const long ArtCacheBytes = 128L << 20;
     private const long SoundCacheBytes = 16L << 20;
 
-    // The world's art fills three pages of 1024; the interface shows a fifth of a page at a time, and
-    // a page of 1024 costs 4 MB however little it holds.
+    // The world's art fills two or three pages of 1024; the interface shows a fifth of a page at a time, and
+    // a page of 1024 reserves 4 MB however little it holds.
     private const int WorldAtlasPageSize = 1024;
     private const int InterfaceAtlasPageSize = 512;
 
