@@ -11,6 +11,7 @@ public sealed class ArtLibrary
     private readonly string _artRoot;
     private readonly RasterCache? _cache;
     private readonly Action<string> _warn;
+    private readonly HashSet<string> _known;
 
     public ArtLibrary(string artRoot, RasterCache? cache, Action<string> warn)
     {
@@ -20,10 +21,13 @@ public sealed class ArtLibrary
         AssetIds = Directory.Exists(artRoot)
             ? [.. Directory.EnumerateFiles(artRoot, "*.svg", SearchOption.AllDirectories).Select(AssetIdOf).Order(StringComparer.Ordinal)]
             : [];
+        _known = new HashSet<string>(AssetIds, StringComparer.Ordinal);
     }
 
     /// <summary>Every asset in the art folder.</summary>
     public IReadOnlyList<string> AssetIds { get; }
+
+    public bool Has(string assetId) => _known.Contains(assetId);
 
     public RasterImage? Rasterize(string assetId, float pixelsPerSvgUnit)
     {

@@ -9,7 +9,7 @@ namespace FireBounce.Engine.Desktop.Assets;
 /// </summary>
 public sealed class AtlasPage : IDisposable
 {
-    internal AtlasPage(GraphicsDevice device, ShelfPacker packer)
+    internal AtlasPage(GraphicsDevice device, SkylinePacker packer)
     {
         Packer = packer;
         Texture = new Texture2D(device, packer.Width, packer.Height, false, SurfaceFormat.Color);
@@ -17,7 +17,7 @@ public sealed class AtlasPage : IDisposable
 
     public Texture2D Texture { get; }
 
-    internal ShelfPacker Packer { get; }
+    internal SkylinePacker Packer { get; }
 
     /// <summary>Copies <paramref name="pixels"/> into <paramref name="area"/>.</summary>
     internal void Write(Rectangle area, byte[] pixels) => Texture.SetData(0, area, pixels, 0, pixels.Length);

@@ -7,10 +7,8 @@ namespace FireBounce.Engine.Desktop.Assets;
 /// Packs sprite images into a few large textures, so that a frame binds few textures and draws in
 /// few calls. An image too large for a page gets a page of its own.
 /// </summary>
-internal sealed class SpriteAtlas(GraphicsDevice device) : IDisposable
+internal sealed class SpriteAtlas(GraphicsDevice device, int pageSize) : IDisposable
 {
-    public const int PageSize = 1024;
-
     private readonly List<AtlasPage> _pages = [];
 
     /// <summary>Uploads the framed pixels of <paramref name="image"/> and says where its content landed.</summary>
@@ -39,7 +37,7 @@ internal sealed class SpriteAtlas(GraphicsDevice device) : IDisposable
             if (page.Packer.TryPlace(width, height, out var at))
                 return (page, at);
         }
-        var fresh = new AtlasPage(device, new ShelfPacker(Math.Max(width, PageSize), Math.Max(height, PageSize)));
+        var fresh = new AtlasPage(device, new SkylinePacker(Math.Max(width, pageSize), Math.Max(height, pageSize)));
         _pages.Add(fresh);
         fresh.Packer.TryPlace(width, height, out var first);
         return (fresh, first);

@@ -15,7 +15,7 @@ public readonly record struct SpriteShape(int ImageWidth, int ImageHeight, Recta
 
     /// <summary>Measures a rasterised image; a fully transparent one keeps a single transparent pixel.</summary>
     public static SpriteShape Of(RasterImage image) =>
-        new(image.Width, image.Height, ContentOf(image), Inset(LargestOpaqueRectangle(image)));
+        new(image.Width, image.Height, ContentOf(image), Inset(LargestOpaqueRectangle(image), image.Width, image.Height));
 
     private static Rectangle ContentOf(RasterImage image)
     {
@@ -76,9 +76,16 @@ public readonly record struct SpriteShape(int ImageWidth, int ImageHeight, Recta
         return best;
     }
 
-    /// <summary>Linear filtering at the edge of the rectangle reads the pixels just outside it.</summary>
-    private static Rectangle Inset(Rectangle opaque) =>
-        opaque.Width > 2 && opaque.Height > 2
-            ? new Rectangle(opaque.X + 1, opaque.Y + 1, opaque.Width - 2, opaque.Height - 2)
-            : Rectangle.Empty;
+    /// <summary>
+    /// Linear filtering at the edge of the rectangle reads the pixels just outside it; at the image's
+    /// own edge it reads the frame, a copy of the edge pixels (see <see cref="SpriteImage"/>), so
+    /// the rectangle stays whole there: a full-view sky then covers every pixel of the view.
+    /// </summary>
+    private static Rectangle Inset(Rectangle opaque, int imageWidth, int imageHeight)
+    {
+        int left = opaque.Left == 0 ? 0 : opaque.Left + 1, top = opaque.Top == 0 ? 0 : opaque.Top + 1;
+        int right = opaque.Right == imageWidth ? imageWidth : opaque.Right - 1;
+        int bottom = opaque.Bottom == imageHeight ? imageHeight : opaque.Bottom - 1;
+        return right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : Rectangle.Empty;
+    }
 }

@@ -6,7 +6,7 @@ namespace FireBounce.Engine.Desktop.Assets;
 /// <summary>
 /// Turns asset ids ("level/building" for content/art/level/building.svg) into sprites at the
 /// current scale, packed into a shared atlas. The pixels come from a <see cref="RasterQueue"/>: art
-/// asked for ahead (<see cref="RequestAll"/>) is made on worker threads and uploaded a little each
+/// asked for ahead (<see cref="Request"/>) is made on worker threads and uploaded a little each
 /// frame; a sprite drawn before its art is ready waits for it, so nothing pops in. After a scale
 /// change (the window was resized) the old atlas is drawn, scaled, until the new art is ready, so
 /// play never waits for rasterising. A missing or broken asset is logged once and stays absent, so
@@ -22,6 +22,7 @@ public sealed class TextureCache : IDisposable
     private const int UploadsPerFrame = 64;
 
     private readonly Func<GraphicsDevice> _device;
+    private readonly int _atlasPageSize;
     private readonly ArtLibrary _library;
     private readonly RasterQueue _rasters;
     private readonly Dictionary<string, Slot> _slots = new(StringComparer.Ordinal);
@@ -34,10 +35,17 @@ public sealed class TextureCache : IDisposable
     private bool _receivedBefore;
     private float _pixelsPerSvgUnit;
 
-    /// <summary>The device is asked for only when art is uploaded, so the cache can start making art before the window opens.</summary>
-    public TextureCache(Func<GraphicsDevice> device, ArtLibrary library, RasterQueue rasters, float pixelsPerSvgUnit)
+    /// <summary>
+    /// The device is asked for only when art is uploaded, so the cache can start making art before
+    /// the window opens. Art is packed into square pages <paramref name="atlasPageSize"/> pixels wide
+    /// (a larger image gets a page of its own): larger pages mean fewer draw calls, smaller ones less
+    /// memory left empty.
+    /// </summary>
+    public TextureCache(Func<GraphicsDevice> device, ArtLibrary library, RasterQueue rasters, float pixelsPerSvgUnit, int atlasPageSize)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(atlasPageSize);
         _device = device;
+        _atlasPageSize = atlasPageSize;
         _library = library;
         _rasters = rasters;
         _pixelsPerSvgUnit = CheckedScale(pixelsPerSvgUnit);
@@ -45,7 +53,7 @@ public sealed class TextureCache : IDisposable
 
     public float PixelsPerSvgUnit => _pixelsPerSvgUnit;
 
-    private SpriteAtlas Atlas => _atlas ??= new SpriteAtlas(_device());
+    private SpriteAtlas Atlas => _atlas ??= new SpriteAtlas(_device(), _atlasPageSize);
 
     /// <summary>The sprite of the asset, waiting for its art only when it has never been drawn.</summary>
     public bool TryGetInfo(string assetId, out SpriteInfo info)
@@ -75,21 +83,22 @@ public sealed class TextureCache : IDisposable
         return info;
     }
 
-    /// <summary>Starts making, on the workers, every asset that <paramref name="includes"/> picks and that is not under way yet.</summary>
-    public void RequestAll(Func<string, bool> includes)
+    /// <summary>Starts making, on the workers, every named asset that is not under way yet; names the library has no art for are passed over.</summary>
+    public void Request(IEnumerable<string> names)
     {
-        foreach (string assetId in _library.AssetIds)
+        foreach (string name in names)
         {
-            if (includes(assetId))
+            if (_library.Has(name))
             {
-                SlotFor(assetId);
+                SlotFor(name);
             }
         }
     }
 
-    /// <summary>Waits for the art of every asset asked for that has never been drawn, so none of it is made later.</summary>
-    public void WaitUntilAllDrawable()
+    /// <summary>Asks for the named art and waits until it, and all art asked for before, can be drawn, so none of it is made later.</summary>
+    public void RequestAndWait(IEnumerable<string> names)
     {
+        Request(names);
         foreach (var (assetId, slot) in _slots)
         {
             if (slot.Sprite is null && slot.Job is { } job)

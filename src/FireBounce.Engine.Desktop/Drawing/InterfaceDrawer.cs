@@ -14,7 +14,6 @@ namespace FireBounce.Engine.Desktop.Drawing;
 internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, GraphicsDevice device)
 {
     private const float PressedShade = 0.82f;
-    private const string WhiteKey = "white";
     private const float FocusRingGap = 5f;
     private const float FocusRingWidth = 7f;
     private static readonly Color FocusRingColor = new(255, 210, 63);
@@ -30,6 +29,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
     private readonly ReorderedQuads _shapes = new(device);
     private readonly TextLayouts _texts = new(device);
     private LabelFits? _labels;
+    private Scene? _sceneDrawn;
     private ClippedQuads? _clippedShapes;
 
     // What every element draws into: the shapes, cut to the masks above the element.
@@ -43,6 +43,13 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
     {
         textures.SetScale(box.Scale);
         textures.ReceiveReady();
+        // As for the world: the start scene's art is on its way, a later scene's is made at once.
+        if (context.Scenes.ActiveScene is { } scene && scene != _sceneDrawn)
+        {
+            if (_sceneDrawn is not null)
+                textures.RequestAndWait(SceneArt.Of(scene).Interface);
+            _sceneDrawn = scene;
+        }
         _layout.Refresh(context.Objects);
         var elements = _layout.Elements;
         for (int i = 0; i < elements.Count; i++)
@@ -120,7 +127,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
         {
             var caret = new Rectangle((int)MathF.Round(left + textWidth), (int)MathF.Round(area.Center.Y - fontSize / 2f),
                 (int)caretWidth, (int)MathF.Round(fontSize));
-            SpriteQuads.DrawSolid(Shapes, textures.GetGenerated(WhiteKey, White), caret, field.Color.Premultiplied());
+            SpriteQuads.DrawSolid(Shapes, textures.GetGenerated(SpriteQuads.WhiteKey, SpriteQuads.White), caret, field.Color.Premultiplied());
         }
     }
 
@@ -129,7 +136,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
     {
         if (assetId.Length == 0)
         {
-            SpriteQuads.DrawSolid(Shapes, textures.GetGenerated(WhiteKey, White), area, color);
+            SpriteQuads.DrawSolid(Shapes, textures.GetGenerated(SpriteQuads.WhiteKey, SpriteQuads.White), area, color);
             return;
         }
         if (!textures.TryGetInfo(assetId, out var info))
@@ -145,7 +152,7 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
     {
         int gap = (int)MathF.Round(FocusRingGap * scale);
         int width = Math.Max(2, (int)MathF.Round(FocusRingWidth * scale));
-        var white = textures.GetGenerated(WhiteKey, White);
+        var white = textures.GetGenerated(SpriteQuads.WhiteKey, SpriteQuads.White);
         var outer = area;
         outer.Inflate(gap + width + 1, gap + width + 1);
         DrawFrame(white, outer, width + 2, FocusRingEdge);
@@ -216,8 +223,6 @@ internal sealed class InterfaceDrawer(TextureCache textures, GameFonts fonts, Gr
             path = parent.GameObject.Name + "/" + path;
         return path;
     }
-
-    private static RasterImage White() => new(1, 1, [byte.MaxValue, byte.MaxValue, byte.MaxValue, byte.MaxValue], 1f, 1f);
 
     private static Rectangle ToWindow(RectF rect, Letterbox box)
     {

@@ -7,6 +7,11 @@ namespace FireBounce.Engine.Desktop.Drawing;
 /// <summary>Hands the visible part of a sprite's image to the batch, as an upright piece or as a turned polygon cut to an area.</summary>
 internal static class SpriteQuads
 {
+    /// <summary>The key of the white texel that plain colours are drawn with (see <see cref="TextureCache.GetGenerated"/>).</summary>
+    public const string WhiteKey = "white";
+
+    public static RasterImage White() => new(1, 1, [byte.MaxValue, byte.MaxValue, byte.MaxValue, byte.MaxValue], 1f, 1f);
+
     /// <summary>The whole texture stretched over <paramref name="destination"/>.</summary>
     public static void DrawStretched(IQuadSink sink, Texture2D texture, Rectangle destination, Color color)
     {
@@ -21,7 +26,7 @@ internal static class SpriteQuads
     }
 
     /// <summary>A plain colour over <paramref name="destination"/>, every pixel sampling the middle of a white texel.</summary>
-    public static void DrawSolid(IQuadSink sink, in SpriteInfo white, Rectangle destination, Color color)
+    public static void DrawSolid(IQuadSink sink, in SpriteInfo white, Rectangle destination, Color color, bool opaque = false)
     {
         var texture = white.Texture;
         var middle = new Vector2((white.Source.X + 0.5f) / texture.Width, (white.Source.Y + 0.5f) / texture.Height);
@@ -32,7 +37,7 @@ internal static class SpriteQuads
             new(new Vector3(destination.Right, destination.Bottom, 0f), color, middle),
             new(new Vector3(destination.Left, destination.Bottom, 0f), color, middle),
         ];
-        sink.DrawPolygon(texture, corners);
+        sink.DrawPolygon(texture, corners, opaque);
     }
 
     /// <summary>The window rectangle <paramref name="piece"/> of an upright sprite, sampled exactly where the whole sprite would be.</summary>

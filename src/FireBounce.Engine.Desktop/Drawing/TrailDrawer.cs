@@ -18,6 +18,13 @@ internal sealed class TrailDrawer(TextureCache textures)
     private VertexPositionColorTexture[] _vertices = [];
     private Vector2[] _points = [];
 
+    /// <summary>Uploads the ribbon's profile, if it is not up yet; called before the frame draws anything, as every upload is.</summary>
+    public void Prepare(TrailRenderer trail)
+    {
+        if (trail.PointCount >= 2)
+            textures.GetGenerated(ProfileKey, SoftProfile);
+    }
+
     public void Draw(QuadBatch batch, TrailRenderer trail, WorldView view)
     {
         int count = trail.PointCount;

@@ -16,7 +16,6 @@ namespace FireBounce.Engine.Desktop.Drawing;
 internal sealed class WorldDrawer(TextureCache textures)
 {
     private const float SvgUnitsPerWorldUnit = 100f;
-    private const string InterfaceArt = "ui";
 
     /// <summary>Smaller opaque areas hide too little to pay for cutting what lies under them.</summary>
     private const float MinimumOccluderArea = 64f * 64f;
@@ -24,19 +23,22 @@ internal sealed class WorldDrawer(TextureCache textures)
     /// <summary>A sprite already cut into this many pieces draws them as they are.</summary>
     private const int MaximumPieces = 32;
 
+    /// <summary>A smaller backdrop leaves too much to paint in strips; the view is cleared then.</summary>
+    private const float MinimumBackdropShare = 0.9f;
+
     private readonly List<IWorldRenderer> _renderers = [];
     private readonly List<(int Layer, int Order, int Index)> _order = [];
     private readonly List<PlacedSprite?> _placed = [];
     private readonly List<Occluder> _occluders = [];
     private readonly List<WindowRect> _pieces = [];
     private readonly List<WindowRect> _cut = [];
+    private readonly List<WindowRect> _aroundBackdrop = [];
     private readonly PolygonClip _clip = new();
     private readonly TrailDrawer _trails = new(textures);
     private Scene? _sceneDrawn;
     private WorldView _view;
-
-    /// <summary>What this drawer draws: everything but the interface's folder.</summary>
-    public static bool IsWorldArt(string assetId) => !assetId.StartsWith(InterfaceArt + "/", StringComparison.Ordinal);
+    private WindowRect _backdrop;
+    private Color _background;
 
     /// <summary>The scale world art is rasterised at for this camera in this window.</summary>
     public static float ArtScale(Camera camera, Letterbox box) => new WorldView(camera.Projection, box).PixelsPerUnit / SvgUnitsPerWorldUnit;
@@ -51,21 +53,30 @@ internal sealed class WorldDrawer(TextureCache textures)
         _view = new WorldView(camera.Projection, box);
         textures.SetScale(ArtScale(camera, box));
         textures.ReceiveReady();
-        // The first scene waits only for what it shows while the rest is made behind it; a scene
-        // switched to later gets all the art that is still missing at once, so none is made in play.
-        if (context.Scenes.ActiveScene != _sceneDrawn)
+        // The start scene's art was asked for as it was built, and its first frame waits only for
+        // what it shows; a scene switched to later gets all its art at once, so none is made in play.
+        if (context.Scenes.ActiveScene is { } scene && scene != _sceneDrawn)
         {
             if (_sceneDrawn is not null)
-                textures.WaitUntilAllDrawable();
-            _sceneDrawn = context.Scenes.ActiveScene;
+                textures.RequestAndWait(SceneArt.Of(scene).World);
+            _sceneDrawn = scene;
         }
         CollectSorted(context);
         PlaceSprites(_view);
+        PrepareBackground(camera);
     }
+
+    /// <summary>
+    /// Whether this drawer paints every pixel of the view this frame, so that clearing it first would
+    /// only cost fill rate: one sprite's opaque core covers nearly all of it (the sky does), and the
+    /// rest of the view is painted in the camera's background colour.
+    /// </summary>
+    public bool PaintsWholeView { get; private set; }
 
     /// <summary>Draws what <see cref="Prepare"/> placed.</summary>
     public void Draw(QuadBatch batch)
     {
+        DrawBackground(batch);
         DrawOpaqueCoresFirst(batch);
         for (int rank = 0; rank < _order.Count; rank++)
         {
@@ -81,6 +92,31 @@ internal sealed class WorldDrawer(TextureCache textures)
                     _trails.Draw(batch, trail, _view);
                     break;
             }
+        }
+    }
+
+    private void PrepareBackground(Camera camera)
+    {
+        var visible = _view.Visible;
+        _aroundBackdrop.Clear();
+        PaintsWholeView = _backdrop.Area >= MinimumBackdropShare * visible.Area;
+        if (!PaintsWholeView)
+            return;
+        visible.Subtract(_backdrop, _aroundBackdrop);
+        _background = new Color(camera.Background.Premultiplied(), byte.MaxValue);
+        textures.GetGenerated(SpriteQuads.WhiteKey, SpriteQuads.White);
+    }
+
+    /// <summary>What the clear would have done, only where the backdrop leaves the view uncovered.</summary>
+    private void DrawBackground(QuadBatch batch)
+    {
+        if (_aroundBackdrop.Count == 0)
+            return;
+        var white = textures.GetGenerated(SpriteQuads.WhiteKey, SpriteQuads.White);
+        foreach (var strip in _aroundBackdrop)
+        {
+            var pixels = new Rectangle((int)strip.Left, (int)strip.Top, (int)(strip.Right - strip.Left), (int)(strip.Bottom - strip.Top));
+            SpriteQuads.DrawSolid(batch, white, pixels, _background, opaque: true);
         }
     }
 
@@ -103,14 +139,24 @@ internal sealed class WorldDrawer(TextureCache textures)
     {
         _placed.Clear();
         _occluders.Clear();
+        _backdrop = default;
         bool onlyUprightSoFar = true;
         for (int rank = 0; rank < _order.Count; rank++)
         {
             var renderer = _renderers[_order[rank].Index];
+            // What particles and trails draw goes up now too, not in the middle of the drawing.
+            if (renderer is TrailRenderer trail)
+                _trails.Prepare(trail);
+            else if (renderer is ParticleEmitter { ParticleCount: > 0, AssetId.Length: > 0 } emitter)
+                textures.TryGetInfo(emitter.AssetId, out _);
             var placed = renderer is SpriteRenderer sprite ? Place(sprite, view) : null;
             _placed.Add(placed);
             if (placed?.OpaqueArea() is { } area && area.Area >= MinimumOccluderArea)
+            {
                 _occluders.Add(new Occluder(rank, area, onlyUprightSoFar));
+                if (area.Area > _backdrop.Area)
+                    _backdrop = area;
+            }
             bool drawsNothing = renderer is SpriteRenderer && placed is null;
             onlyUprightSoFar &= drawsNothing || placed is { Mapping.IsUpright: true };
         }

@@ -126,8 +126,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (camera is not null)
             _world!.Prepare(Context, camera, box);
         _interface!.Prepare(Context, box);
-        // The camera's background is the clear colour, not one more full-screen layer to blend.
-        GraphicsDevice.Clear(camera is null ? Color.Black : new Color(camera.Background.Premultiplied(), byte.MaxValue));
+        // The camera's background is the clear colour, not one more full-screen layer to blend; where
+        // opaque art covers the whole view (and the bars the rest), nothing needs clearing at all.
+        if (camera is null || !_world!.PaintsWholeView)
+            GraphicsDevice.Clear(camera is null ? Color.Black : new Color(camera.Background.Premultiplied(), byte.MaxValue));
         _batch!.Begin();
         if (camera is not null)
             _world!.Draw(_batch);

@@ -15,8 +15,8 @@ namespace FireBounce.Engine.Desktop.Hosting;
 /// <summary>
 /// What the first frame needs and the window does not, begun before the window is made so that it
 /// goes on meanwhile: the frame loop, the audio output (its device tried on a worker), the font
-/// lookup, the start scene with the frame of no time that comes before the first tick, and all the
-/// art at the scale of the window about to open, made on worker threads, the interface's first.
+/// lookup, the start scene with the frame of no time that comes before the first tick, and the
+/// scene's art at the scale of the window about to open, made on worker threads, the interface's first.
 /// The engine is headless and nothing touches the scene before the first frame, so the scene is
 /// built and run on a worker too. Art, sounds and the list of methods the start compiled are kept
 /// in the cache folder between runs.
@@ -25,6 +25,11 @@ internal sealed class DesktopStartup
 {
     private const long ArtCacheBytes = 128L << 20;
     private const long SoundCacheBytes = 16L << 20;
+
+    // The world's art fills two or three pages of 1024; the interface shows a fifth of a page at a time, and
+    // a page of 1024 reserves 4 MB however little it holds.
+    private const int WorldAtlasPageSize = 1024;
+    private const int InterfaceAtlasPageSize = 512;
 
     private readonly CacheFolder? _artCache;
     private readonly CacheFolder? _soundCache;
@@ -52,15 +57,18 @@ internal sealed class DesktopStartup
         var library = new ArtLibrary(options.ArtDirectory, _artCache is null ? null : new RasterCache(_artCache), log.Warning);
         Rasters = new RasterQueue((assetId, scale) => library.Rasterize(assetId, scale) is { } image ? SpriteImage.Of(image) : null,
             RasterQueue.DefaultWorkerCount);
-        InterfaceArt = new TextureCache(Device, library, Rasters, box.Scale);
-        InterfaceArt.RequestAll(assetId => !WorldDrawer.IsWorldArt(assetId));
+        InterfaceArt = new TextureCache(Device, library, Rasters, box.Scale, InterfaceAtlasPageSize);
         var context = Loop.Context;
         _worldArt = Task.Run(() =>
         {
             context.Scenes.LoadScene(options.StartScene);
+            // Only the start scene's art: other scenes ask for theirs when they are built.
+            var art = SceneArt.Of(context.Scenes.ActiveScene!);
+            InterfaceArt.Request(art.Interface);
             var camera = context.Objects.FindFirst<Camera>();
-            var worldArt = new TextureCache(Device, library, Rasters, camera is null ? box.Scale : WorldDrawer.ArtScale(camera, box));
-            worldArt.RequestAll(WorldDrawer.IsWorldArt);
+            var worldArt = new TextureCache(Device, library, Rasters, camera is null ? box.Scale : WorldDrawer.ArtScale(camera, box),
+                WorldAtlasPageSize);
+            worldArt.Request(art.World);
             // MonoGame runs a frame of no time before its first tick: run it here, where its
             // first-frame calls wait for nobody (see DesktopHost.Update).
             Loop.Update(0f);

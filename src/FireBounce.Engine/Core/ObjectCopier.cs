@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace FireBounce.Engine.Core;
@@ -14,8 +13,6 @@ namespace FireBounce.Engine.Core;
 /// </summary>
 internal sealed class ObjectCopier
 {
-    private static readonly ConcurrentDictionary<Type, MemberInfo[]> ConfiguredMembers = new();
-
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<object, object> _records = new(ReferenceEqualityComparer.Instance);
 
@@ -117,25 +114,9 @@ internal sealed class ObjectCopier
         return copy;
     }
 
-    private static MemberInfo[] MembersOf(Type type) => ConfiguredMembers.GetOrAdd(type, static t =>
-    {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        var members = new List<MemberInfo>();
-        for (var level = t; level is not null && level != typeof(Component); level = level.BaseType)
-        {
-            members.AddRange(level.GetFields(flags).Where(f => f.IsDefined(typeof(ConfiguredAttribute))));
-            foreach (var property in level.GetProperties(flags).Where(p => p.IsDefined(typeof(ConfiguredAttribute))))
-            {
-                if (!property.CanRead || !property.CanWrite)
-                    throw new InvalidOperationException($"{t.Name}.{property.Name} is configured but cannot be both read and written.");
-                members.Add(property);
-            }
-        }
-        return members.ToArray();
-    });
+    private static MemberInfo[] MembersOf(Type type) => ConfiguredMembers.Of(type);
 
-    private static object? Read(MemberInfo member, object owner) =>
-        member is FieldInfo field ? field.GetValue(owner) : ((PropertyInfo)member).GetValue(owner);
+    private static object? Read(MemberInfo member, object owner) => ConfiguredMembers.Read(member, owner);
 
     private static void Write(MemberInfo member, object owner, object? value)
     {

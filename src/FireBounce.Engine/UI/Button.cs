@@ -28,6 +28,9 @@ public sealed class Button : Component
     /// <summary>A button of the playing screen: while only such buttons are in front, the arrow keys steer and only Tab reaches them.</summary>
     [Configured] public bool LeavesArrowsToPlay { get; set; }
 
+    /// <summary>While it has the focus, Left and Right stay with the screen (a carousel browses with them) and do not move the focus.</summary>
+    [Configured] public bool LeavesSidewaysArrows { get; set; }
+
     /// <summary>The keyboard or gamepad focus is on it; the host draws a ring around it.</summary>
     public bool HasFocus { get; internal set; }
 

@@ -93,6 +93,8 @@ internal sealed class UiFocus
         var direction = new Vector2(
             (input.WasPressed(InputKey.Right) ? 1f : 0f) - (input.WasPressed(InputKey.Left) ? 1f : 0f),
             (input.WasPressed(InputKey.Down) ? 1f : 0f) - (input.WasPressed(InputKey.Up) ? 1f : 0f));
+        if (_focused.LeavesSidewaysArrows)
+            direction.X = 0f;
         if (direction != Vector2.Zero && NearestToward(direction) is { } next)
             MoveTo(next);
     }

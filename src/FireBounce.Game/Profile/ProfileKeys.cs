@@ -24,7 +24,7 @@ public static class ProfileKeys
     /// <summary>int: non-zero = the feedback popup has been opened once.</summary>
     public const string FeedbackPanelOpen = "feedbackPanelOpen";
 
-    /// <summary>int: read by the start menu when deciding on the feedback popup; nothing writes it.</summary>
+    /// <summary>int: 1 once the rating popup was rated or dismissed; read by the start menu when deciding on it.</summary>
     public const string FeedBeack = "feedBeack";
 
     /// <summary>int: 1 once the fire station has been opened from the map.</summary>

@@ -2,11 +2,12 @@ using FireBounce.Engine.Core;
 using FireBounce.Game.Level;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes.Map;
+using FireBounce.Game.Scenes.Menu;
 using FireBounce.Game.Shell;
 
 namespace FireBounce.Game.Scenes;
 
-/// <summary>The build list in the order <see cref="SceneNumbering"/> gives: the title, the level map, then every level.</summary>
+/// <summary>The build list in the order <see cref="SceneNumbering"/> gives: the menu, the level map, then every level.</summary>
 public static class GameScenes
 {
     public static readonly IReadOnlyList<SceneDefinition> BuildList = Scenes(autoplay: false);
@@ -25,7 +26,7 @@ public static class GameScenes
 
     private static SceneDefinition[] Scenes(bool autoplay) =>
     [
-        TitleScene.Definition,
+        MenuScene.Definition,
         MapScene.Definition,
         .. Enumerable.Range(1, SceneNumbering.MaxLevel).Select(level => LevelScene.Definition(level, autoplay)),
     ];

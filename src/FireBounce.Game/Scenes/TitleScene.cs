@@ -1,26 +1,17 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
-using FireBounce.Engine.UI;
-using FireBounce.Game.Ads;
 using FireBounce.Game.Level;
-using FireBounce.Game.LevelUi.Hud;
-using FireBounce.Game.Meta.Upgrades;
 using FireBounce.Game.Profile;
-using FireBounce.Game.Scenes.DailyRewards;
-using FireBounce.Game.Scenes.Interface;
-using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Shell;
-using FireBounce.Game.Shell.Localisation;
-using FireBounce.Game.Shell.Settings;
 using FireBounce.Game.Title;
 using static FireBounce.Game.Scenes.SceneKit;
 
 namespace FireBounce.Game.Scenes;
 
 /// <summary>
-/// The opening screen: a night city, the burning building with a firefighter bouncing on the
-/// trampoline in front of it, the game's name and the player's coins.
+/// The backdrop of the opening screens: a night city, the burning building with a firefighter
+/// bouncing on the trampoline in front of it.
 /// </summary>
 public static class TitleScene
 {
@@ -31,19 +22,6 @@ public static class TitleScene
     private static readonly float[] WindowColumns = [-2.25f, -0.75f, 0.75f, 2.25f];
     private static readonly float[] WindowRows = [11.95f, 9.80f, 7.65f, 5.50f, 3.35f];
     private static readonly (int Row, int Column)[] BurningWindows = [(0, 2), (1, 0), (2, 3), (3, 1), (4, 0)];
-
-    public static readonly SceneDefinition Definition = new("Title", Build);
-
-    private static void Build(Scene scene)
-    {
-        BuildBackdrop(scene);
-        LaunchObjects.AddTo(scene);
-        scene.Add(Interface());
-        // The first screen: Back asks whether to quit.
-        var key = scene.Add(new GameObject("MainKey")).AddComponent<MainKey>();
-        key.closeAplication = true;
-        key.panelClose = QuitPopup.Template();
-    }
 
     /// <summary>The night city with the burning building and the bouncing crew, shared by the menu scenes.</summary>
     public static void BuildBackdrop(Scene scene)
@@ -106,61 +84,5 @@ public static class TitleScene
         right.GetComponent<SpriteRenderer>()!.FlipX = true;
         var fireman = Sprite("FireMan", "characters/fireman_0", new Vector3(0f, 1.55f, 0f), GameLayers.Characters, 2, crew.Transform);
         fireman.AddComponent<Bounce>().Height = 4.5f;
-    }
-
-    private static GameObject Interface()
-    {
-        var canvas = Canvas("Canvas");
-        var title = Element("Title", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(520f, 130f));
-        Text(title, "FireBounce", 96f, "#FFC93C", outlineWidth: 7f);
-
-        var (panel, count) = CoinCounter.Create(canvas.Transform, "CoinPanel", new Vector2(1f, 0f), new Vector2(-18f, 18f));
-        panel.AddComponent<Coins>().textCoins = count;
-
-        var events = canvas.AddComponent<RegistrEvens>();
-        events.name_screen = "Title";
-        SettingsGear(canvas, events);
-        FireStationButton(canvas, events);
-        // Until the map holds it, the calendar waits in the title's bottom-right corner, after the buttons in reading order.
-        DailyRewardButton.Create(canvas.Transform, new Vector2(1f, 1f), new Vector2(-18f, -30f));
-
-        var loader = canvas.AddComponent<SceneLoader>();
-        var bottom = new Vector2(0.5f, 1f);
-        // Enter opens the next level's tasks, as on the level's start screen.
-        var play = BigButton.Create(canvas.Transform, "Play", TextIds.Play, "ui/button_go", loader.OpenNextLevelTasks, bottom, new Vector2(0f, -150f),
-            labelSize: 56f);
-        play.IsDefault = true;
-        ButtonEventName.Bind(play, events, "play");
-        var levels = BigButton.Create(canvas.Transform, "Levels", TextIds.Levels, "ui/button_blue", loader.OpenLevels, bottom, new Vector2(0f, -36f),
-            new Vector2(240f, 90f), 38f);
-        ButtonEventName.Bind(levels, events, "levels");
-        return canvas;
-    }
-
-    /// <summary>Until the menu and the map exist, the title is where players reach the fire station: a small button beside the gear.</summary>
-    private static void FireStationButton(GameObject canvas, RegistrEvens events)
-    {
-        var opener = canvas.AddComponent<FireStationOpener>();
-        opener.fireStation = FireStationPopup.Template();
-        var element = Element("FireStation", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(112f, 18f), new Vector2(210f, 84f));
-        Image(element, "ui/button_orange");
-        var button = element.AddComponent<Button>();
-        button.OnClick.Add(opener.OpenFireStation);
-        ButtonEventName.Bind(button, events);
-        var middleLeft = new Vector2(0f, 0.5f);
-        Image(Element("Icon", element.Transform, middleLeft, middleLeft, new Vector2(8f, -3f), new Vector2(52f, 52f)), "ui/icon_station");
-        Text(Element("Label", element.Transform, middleLeft, middleLeft, new Vector2(60f, -3f), new Vector2(144f, 66f)), TextIds.FireStation,
-            22f, "#FFFFFF", outlineWidth: 3f);
-    }
-
-    /// <summary>The round gear in the top-left corner, opposite the coins, that opens the settings.</summary>
-    private static void SettingsGear(GameObject canvas, RegistrEvens events)
-    {
-        var opener = canvas.AddComponent<SettingsOpener>();
-        var gear = Element("Settings", canvas.Transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(18f, 18f), new Vector2(84f, 84f));
-        Image(gear, "ui/button_gear");
-        var button = gear.AddComponent<Button>();
-        button.OnClick.Add(opener.Open);
-        ButtonEventName.Bind(button, events);
     }
 }

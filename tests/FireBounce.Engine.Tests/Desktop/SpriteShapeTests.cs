@@ -21,14 +21,23 @@ public sealed class SpriteShapeTests
             new Rectangle(1, 0, 6, 6), new Rectangle(3, 2, 2, 2)
         },
         {
-            "art touching the edges keeps no border there",
+            "art touching the edges keeps no border there, and its core reaches them",
             [
                 "#####+",
                 "#####.",
                 "#####.",
                 "+####.",
             ],
-            new Rectangle(0, 0, 6, 4), new Rectangle(2, 1, 2, 2)
+            new Rectangle(0, 0, 6, 4), new Rectangle(2, 0, 2, 4)
+        },
+        {
+            "a fully opaque image is its own core",
+            [
+                "####",
+                "####",
+                "####",
+            ],
+            new Rectangle(0, 0, 4, 3), new Rectangle(0, 0, 4, 3)
         },
         {
             "translucent art has no opaque core",
@@ -49,7 +58,7 @@ public sealed class SpriteShapeTests
                 "...#####.",
                 "...#####.",
             ],
-            new Rectangle(0, 0, 9, 5), new Rectangle(4, 2, 3, 2)
+            new Rectangle(0, 0, 9, 5), new Rectangle(4, 2, 3, 3)
         },
         {
             "a fully transparent image keeps one pixel",
@@ -63,7 +72,7 @@ public sealed class SpriteShapeTests
 
     [Theory]
     [MemberData(nameof(Images))]
-    public void Content_keeps_a_transparent_border_and_the_core_stays_one_pixel_inside_the_opaque_area(
+    public void Content_keeps_a_transparent_border_and_the_core_stays_one_pixel_inside_the_opaque_area_except_at_the_image_edge(
         string image, string[] rows, Rectangle content, Rectangle core)
     {
         var shape = SpriteShape.Of(Picture(rows));

@@ -78,6 +78,19 @@ public sealed class KeyboardFocusTests
         Assert.Equal(expected, Focused);
     }
 
+    [Theory]
+    [InlineData(InputKey.Right, "TopLeft")]
+    [InlineData(InputKey.Down, "BottomLeft")]
+    public void A_button_that_leaves_the_sideways_arrows_to_its_screen_keeps_the_focus_on_left_and_right_only(InputKey arrow, string expected)
+    {
+        Button("TopLeft").LeavesSidewaysArrows = true;
+        _host.Tap(InputKey.Next);
+
+        _host.Tap(arrow);
+
+        Assert.Equal(expected, Focused);
+    }
+
     [Fact]
     public void Confirm_clicks_the_focused_button_once()
     {

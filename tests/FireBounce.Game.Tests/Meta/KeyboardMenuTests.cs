@@ -26,14 +26,14 @@ public sealed class KeyboardMenuTests : IDisposable
     private string? Focused => _host.Context.Objects.FindAll<Button>().SingleOrDefault(b => b.HasFocus)?.GameObject.Name;
 
     [Fact]
-    public void With_keys_only_the_title_opens_the_map_which_goes_back_or_opens_the_next_level_s_building_and_the_focus_follows()
+    public void With_keys_only_the_menu_opens_the_map_which_goes_back_or_opens_the_next_level_s_building_and_the_focus_follows()
     {
         // No call is due on the map.
         _host.Context.Store.SetInt(ProfileKeys.EndStory, 0);
         Press(InputKey.Down);
         Assert.Equal("Play", Focused);
         Press(InputKey.Down);
-        Assert.Equal("Levels", Focused);
+        Assert.Equal("Map", Focused);
         Press(InputKey.Confirm);
         Assert.Equal(1, Scene);
 
@@ -45,7 +45,7 @@ public sealed class KeyboardMenuTests : IDisposable
         Assert.Equal(0, Scene);
         Assert.Equal("Play", Focused);
 
-        Press(InputKey.Next);
+        Press(InputKey.Down);
         Press(InputKey.Confirm);
         Assert.Equal("NextLevel", Focused);
         Press(InputKey.Confirm);

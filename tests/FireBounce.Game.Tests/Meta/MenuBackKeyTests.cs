@@ -8,32 +8,32 @@ using FireBounce.Game.Scenes;
 
 namespace FireBounce.Game.Tests.Meta;
 
-/// <summary>The real title and map, headless, driven by instant taps of Back and instant clicks; no call is due on the map.</summary>
+/// <summary>The real menu and map, headless, driven by instant taps of Back and instant clicks; no call is due on the map.</summary>
 public sealed class MenuBackKeyTests
 {
     // Centres of the buttons on the reference screen.
     private static readonly Dictionary<string, Vector2> Buttons = new()
     {
         ["Play"] = new(270f, 755f),
-        ["Levels"] = new(270f, 879f),
+        ["Map"] = new(270f, 879f),
         ["Yes"] = new(170f, 540f),
         ["No"] = new(370f, 540f),
     };
 
     [Theory]
-    [InlineData("Back", "Title", 1)]
-    [InlineData("Back Back", "Title", 0)]
-    [InlineData("Back No", "Title", 0)]
-    [InlineData("Back No Back", "Title", 1)]
-    [InlineData("Back Play", "Title", 1)]
-    [InlineData("Back Levels", "Title", 1)]
-    [InlineData("Back Back Levels", "Map", 0)]
-    [InlineData("Levels Back", "Title", 0)]
-    [InlineData("Levels Back Back", "Title", 1)]
-    [InlineData("Levels Back Levels", "Map", 0)]
-    [InlineData("Play Back", "Title", 0)]
-    [InlineData("Play Back Back", "Title", 1)]
-    public void Back_leads_from_the_map_to_the_title_and_there_asks_whether_to_quit(string steps, string scene, int popups)
+    [InlineData("Back", "Menu", 1)]
+    [InlineData("Back Back", "Menu", 0)]
+    [InlineData("Back No", "Menu", 0)]
+    [InlineData("Back No Back", "Menu", 1)]
+    [InlineData("Back Play", "Menu", 1)]
+    [InlineData("Back Map", "Menu", 1)]
+    [InlineData("Back Back Map", "Map", 0)]
+    [InlineData("Map Back", "Menu", 0)]
+    [InlineData("Map Back Back", "Menu", 1)]
+    [InlineData("Map Back Map", "Map", 0)]
+    [InlineData("Play Back", "Menu", 0)]
+    [InlineData("Play Back Back", "Menu", 1)]
+    public void Back_leads_from_the_map_to_the_menu_and_there_asks_whether_to_quit(string steps, string scene, int popups)
     {
         using var host = StartTitle();
 
@@ -74,7 +74,7 @@ public sealed class MenuBackKeyTests
     }
 
     [Fact]
-    public void No_shrinks_the_quit_popup_away_before_the_title_is_free_again()
+    public void No_shrinks_the_quit_popup_away_before_the_menu_is_free_again()
     {
         using var host = StartTitle();
         Do(host, "Back");

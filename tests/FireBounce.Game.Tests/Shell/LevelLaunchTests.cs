@@ -56,7 +56,7 @@ public sealed class LevelLaunchTests : IDisposable
     public void The_build_list_holds_the_start_scene_the_map_and_one_scene_per_level_file_and_the_map_holds_every_level()
     {
         Assert.Equal(3, SceneNumbering.MaxLevel);
-        Assert.Equal(["Title", "Map", "Level1", "Level2", "Level3"], GameScenes.BuildList.Select(scene => scene.Name));
+        Assert.Equal(["Menu", "Map", "Level1", "Level2", "Level3"], GameScenes.BuildList.Select(scene => scene.Name));
         Assert.Equal(Enumerable.Range(1, SceneNumbering.MaxLevel), LevelsOfTheMap().Where(level => level <= SceneNumbering.MaxLevel));
     }
 

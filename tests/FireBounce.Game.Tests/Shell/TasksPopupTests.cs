@@ -12,7 +12,7 @@ using FireBounce.Game.Shell.Localisation;
 
 namespace FireBounce.Game.Tests.Shell;
 
-/// <summary>The title's play button and the two popups it opens: the next level's tasks, or the congratulation once every level is done.</summary>
+/// <summary>The menu's play button with the tasks of the chosen level, and the congratulation the launch object opens once every level is done.</summary>
 public sealed class TasksPopupTests : IDisposable
 {
     private readonly HeadlessHost _host;
@@ -46,13 +46,13 @@ public sealed class TasksPopupTests : IDisposable
 
     [Theory]
     [InlineData(null, "Level 1", "Fires to put out: 3", "People to bring down: 4", "Move the trampoline under the firefighter to keep him bouncing.")]
-    [InlineData(1, "Level 2", "Fires to put out: 5", "People to bring down: 5", "Watch out for bats: they knock the firefighter back.")]
-    [InlineData(2, "Level 3", "Fires to put out: 4", "People to bring down: 4", "Searchlights knock the firefighter back: bounce past them.")]
-    public void The_title_play_button_shows_the_tasks_of_the_level_after_the_highest_completed_one_from_its_level_file(
+    [InlineData(2, "Level 2", "Fires to put out: 5", "People to bring down: 5", "Watch out for bats: they knock the firefighter back.")]
+    [InlineData(3, "Level 3", "Fires to put out: 4", "People to bring down: 4", "Searchlights knock the firefighter back: bounce past them.")]
+    public void The_menu_play_button_shows_the_tasks_of_the_highest_completed_level_where_the_carousel_opens_from_its_level_file(
         int? completed, string level, string fires, string people, string hint)
     {
         if (completed is { } stored)
-            _host.Context.Store.SetInt(ProfileKeys.Level, stored);
+            ReopenMenuWith(stored);
 
         PressTitle("Play");
 
@@ -62,7 +62,7 @@ public sealed class TasksPopupTests : IDisposable
     [Fact]
     public void A_stored_progress_below_zero_shows_the_first_level_s_tasks()
     {
-        _host.Context.Store.SetInt(ProfileKeys.Level, -3);
+        ReopenMenuWith(-3);
 
         PressTitle("Play");
 
@@ -84,24 +84,25 @@ public sealed class TasksPopupTests : IDisposable
     }
 
     [Fact]
-    public void With_every_level_completed_the_play_button_congratulates_and_ok_closes_it_again()
+    public void Past_the_last_level_the_launch_object_congratulates_and_ok_closes_it_again()
     {
-        _host.Context.Store.SetInt(ProfileKeys.Level, SceneNumbering.MaxLevel);
+        Info.curLevel = SceneNumbering.MaxLevel + 1;
 
-        PressTitle("Play");
+        Info.OpenTasks();
+        _host.RunSeconds(Popup.OpenSeconds + 0.1f);
         var popup = Assert.Single(OpenPopups);
         Assert.StartsWith(EndLevelsPopup.ScreenName, popup.GameObject.Name, StringComparison.Ordinal);
         Assert.Equal("You have put out every fire in the city. New levels are on their way!", Label(popup, "Message"));
         Press("Ok");
 
         Assert.Empty(OpenPopups);
-        Assert.Equal(["""{"Title":"play"}""", """{"popupEndLevels":"close"}"""], ButtonPresses());
+        Assert.Equal(["""{"popupEndLevels":"close"}"""], ButtonPresses());
     }
 
     [Fact]
     public void The_tasks_popup_play_button_launches_its_level_from_outside_behind_the_loading_screen()
     {
-        _host.Context.Store.SetInt(ProfileKeys.Level, 1);
+        ReopenMenuWith(2);
         PressTitle("Play");
 
         At(OpenPopups.Single(), "Play").GetComponent<Button>()!.Click();
@@ -111,7 +112,7 @@ public sealed class TasksPopupTests : IDisposable
         _host.RunFrames(3);
         Assert.Equal(SceneNumbering.LevelBuildIndex(2), _host.Context.Scenes.ActiveScene!.BuildIndex);
         Assert.True(Info.firstStartLevel);
-        Assert.Equal(["""{"Title":"play"}""", """{"popupTasks":"play"}"""], ButtonPresses());
+        Assert.Equal(["""{"Menu":"play"}""", """{"popupTasks":"play"}"""], ButtonPresses());
     }
 
     [Theory]
@@ -133,18 +134,24 @@ public sealed class TasksPopupTests : IDisposable
     }
 
     [Fact]
-    public void The_levels_button_still_leads_to_the_level_list()
+    public void The_map_buttons_of_the_menu_and_of_the_tasks_popup_lead_to_the_map()
     {
-        PressTitle("Levels");
+        PressTitle("Map");
+        Assert.Equal(SceneNumbering.MapScene, _host.Context.Scenes.ActiveScene!.BuildIndex);
+
+        _host.LoadScene(SceneNumbering.StartScene);
+        _host.RunFrame();
+        PressTitle("Play");
+        Press("Map");
 
         Assert.Equal(SceneNumbering.MapScene, _host.Context.Scenes.ActiveScene!.BuildIndex);
-        Assert.Equal(["""{"Title":"levels"}"""], ButtonPresses());
+        Assert.Equal(["""{"Menu":"map"}""", """{"Menu":"play"}""", """{"popupTasks":"map"}"""], ButtonPresses());
     }
 
     [Fact]
     public void The_shown_tasks_switch_with_the_language_keeping_their_numbers_and_a_later_popup_opens_in_it()
     {
-        _host.Context.Store.SetInt(ProfileKeys.Level, 1);
+        ReopenMenuWith(2);
         PressTitle("Play");
 
         MultiLanguageManager.SetLanguage((int)SystemLanguage.German);
@@ -156,10 +163,20 @@ public sealed class TasksPopupTests : IDisposable
         Assert.Equal(["レベル 2", "消す火事：5か所", "助け出す人：5人", "コウモリに注意！\n当たると消防士がはね返されます。"], TasksTexts());
         Assert.Equal("プレイ", Label(OpenPopups.Single(), "Play/Label"));
 
-        _host.Context.Store.SetInt(ProfileKeys.Level, SceneNumbering.MaxLevel);
         Press("BtnClose");
-        PressTitle("Play");
+        Info.curLevel = SceneNumbering.MaxLevel + 1;
+        Info.OpenTasks();
+        _host.RunSeconds(Popup.OpenSeconds + 0.1f);
         Assert.Equal("おめでとう！", Label(OpenPopups.Single(), "Title"));
+    }
+
+    // The menu reads the progress when it opens; the rating popup was answered before.
+    private void ReopenMenuWith(int completed)
+    {
+        _host.Context.Store.SetInt(ProfileKeys.Level, completed);
+        _host.Context.Store.SetInt(ProfileKeys.FeedBeack, 1);
+        _host.LoadScene(SceneNumbering.StartScene);
+        _host.RunFrame();
     }
 
     private StaticInfo Info => _host.Context.Objects.FindFirst<StaticInfo>()!;

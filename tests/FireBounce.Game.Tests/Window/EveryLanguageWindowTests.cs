@@ -26,10 +26,10 @@ public sealed class EveryLanguageWindowTests
     // A screen that lands on main is one more row, placed where the keys reach it.
     public static readonly Screen[] Walk =
     [
-        new("the title", [], 0.6),
+        new("the menu", [], 0.6),
         new("the quit popup", ["Escape"], 0.7),
-        new("the title, the popup closed by Back", ["Escape"], 0.4, "QuitPopup:no"),
-        new("the next level's tasks", ["Return"], 0.8, "Title:play"),
+        new("the menu, the popup closed by Back", ["Escape"], 0.4, "QuitPopup:no"),
+        new("the chosen level's tasks", ["Return"], 0.8, "Menu:play"),
         new("the loading screen, the intro and the first level's phone call", ["Down", "Return"], 3.5, "popupTasks:play"),
         new("the call answered and its eight sentences read", [.. Presses("Return", 9)], 0.6),
         new("the training's four hints and their nine sentences, then the start screen", [.. Presses("Return", 9)], 0.3),
@@ -39,14 +39,17 @@ public sealed class EveryLanguageWindowTests
         new("the rewarded video, from the lose popup's free continue", ["Down", "Return"], 1.0, "LosePopup:ButtonAds"),
         new("the lose popup again, the video closed before its end", ["Escape"], 0.8, "RewardedVideo:close"),
         new("the level map, left from the lose popup, its art drawn for the first time", ["Down", "Down", "Right", "Return"], 2.0, "LosePopup:Exit"),
-        new("the title, back from the map", ["Escape"], 0.8, "Map:back"),
-        // Back on the title the focus shows on Play; the gear and the fire station come before it, Levels and the calendar after.
-        new("the fire station", ["shift+Tab", "Return"], 0.8, "Title:FireStation"),
-        new("the title, the station closed", ["Escape"], 0.6, "FireStation:BtnClose"),
-        new("the daily calendar", ["Tab", "Tab", "Return"], 0.8, "DailyReward:OpenDaily"),
+        new("the menu, back from the map", ["Escape"], 0.8, "Map:back"),
+        // Back on the menu the focus shows on Play: the card is above it, the fire station above that; Questions comes
+        // before Play in reading order, Exit, Map and the calendar after it.
+        new("the fire station", ["Up", "Up", "Return"], 0.8, "Menu:FireStation"),
+        new("the menu, the station closed", ["Escape"], 0.6, "FireStation:BtnClose"),
+        new("the questions popup", ["shift+Tab", "Return"], 0.8, "Menu:Questions"),
+        new("the menu, the questions closed", ["Escape"], 0.6, "Questions:close"),
+        new("the daily calendar", ["Tab", "Tab", "Tab", "Return"], 0.8, "DailyReward:OpenDaily"),
         new("the reward notice, the first day claimed", ["Return"], 0.8, "DailyReward:Claim"),
-        new("the title, the notice closed", ["Return"], 0.6, "DailyReward:CloseReward"),
-        new("the settings popup", ["shift+Tab", "shift+Tab", "Return"], 0.8, "Title:Settings"),
+        new("the menu, the notice closed", ["Return"], 0.6, "DailyReward:CloseReward"),
+        new("the settings popup", ["Up", "Up", "Left", "Return"], 0.8, "Menu:Settings"),
         // From the settings' close button, where the focus starts, Tab reaches its controls in reading order.
         new("the language panel", [.. Presses("Tab", 8), "Return"], 0.8, "Settings:Language"),
         new("the settings popup again", ["Escape"], 0.6),
@@ -54,7 +57,7 @@ public sealed class EveryLanguageWindowTests
         new("the settings popup again", ["Escape"], 0.6),
         new("the erase question", [.. Presses("Tab", 10), "Return"], 0.8, "Settings:Erase"),
         new("the settings popup again", ["Escape"], 0.6),
-        new("the title, the settings closed", ["Escape"], 0.6),
+        new("the menu, the settings closed", ["Escape"], 0.6),
         new("the quit popup again", ["Escape"], 0.7),
         new("the quit, answered Yes", ["Left", "Left", "Return"], 0),
     ];

@@ -7,8 +7,8 @@ namespace FireBounce.Game.Tests.Window;
 [Collection(WindowTestsCollection.Name)]
 public sealed class SettingsWindowTests(VirtualScreen screen) : IDisposable
 {
-    // The first Tab shows the focus on the title's Play; then Levels, the calendar, and round to the gear.
-    private const int TabsToGear = 4;
+    // The first Tab shows the focus on the menu's Play; then Exit, Map, the calendar, and round to the gear.
+    private const int TabsToGear = 5;
 
     // From the close button, where the focus starts, Tab reaches these in reading order.
     private const int TabsToLanguage = 8, TabsToFeedback = 9, TabsToErase = 10;

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace FireBounce.Game.Tests.Window;
 
-/// <summary>The title's play button in the real window opens the tasks or the end popup, every text inside its box, in German and Japanese.</summary>
+/// <summary>The menu's play button in the real window opens the chosen level's tasks, every text inside its box, in German and Japanese.</summary>
 [Collection(WindowTestsCollection.Name)]
 public sealed class TasksWindowTests(VirtualScreen screen) : IDisposable
 {

@@ -14,8 +14,11 @@ public static class TasksPopup
 {
     public const string ScreenName = "popupTasks";
 
-    private static readonly Vector2 Top = new(0.5f, 0f), TopLeft = new(0f, 0f), Bottom = new(0.5f, 1f);
+    private static readonly Vector2 Top = new(0.5f, 0f), TopLeft = new(0f, 0f), Bottom = new(0.5f, 1f), BottomLeft = new(0f, 1f);
     private static readonly Vector2 BoardSize = new(480f, 680f);
+    // Play makes room on its left for the map button.
+    private static readonly Vector2 MapButtonSize = new(116f, 90f);
+    private const float PlayShift = 62f;
     private static readonly Vector2 IconSize = new(64f, 64f), RowSize = new(340f, 64f);
     private const float LevelTop = 122f, EitherTop = 182f, FiresTop = 236f, PeopleTop = 312f, HintTop = 400f;
     private const float RowLeft = 40f, RowTextLeft = 116f;
@@ -38,10 +41,14 @@ public static class TasksPopup
         content.tasks = tasks;
         content.textHint = Line(board, "Hint", TextIds.HintSteer, HintTop, new Vector2(420f, 110f), 24f, PanelFrame.Ink);
 
-        var play = BigButton.Create(board, "Play", TextIds.Play, "ui/button_go", content.Play, Bottom, new Vector2(0f, -36f));
+        var play = BigButton.Create(board, "Play", TextIds.Play, "ui/button_go", content.Play, Bottom, new Vector2(PlayShift, -36f));
         play.IsDefault = true;
         ButtonEventName.Bind(play, events, "play");
         ButtonEventName.Bind(CloseButton.Create(board, popup.Close), events, "close");
+        // The way to the map, whose buildings hold every level.
+        var loader = popup.GameObject.AddComponent<SceneLoader>();
+        ButtonEventName.Bind(BigButton.Create(board, "Map", TextIds.Map, "ui/button_blue", loader.OpenLevels, BottomLeft,
+            new Vector2(24f, -46f), MapButtonSize, 30f), events, "map");
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }

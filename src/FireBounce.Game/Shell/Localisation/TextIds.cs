@@ -92,6 +92,16 @@ public static class TextIds
     public static readonly TextId LevelStartNotEnough = new("levelstart.not_enough", "Not enough");
 
     public static readonly TextId MapMenu = new("map.menu", "Menu");
+    public static readonly TextId HelpTitle = new("menu.help_title", "How to play");
+    public static readonly TextId HelpThrow = new("menu.help_throw", "Tap the screen or press Enter: your crew throws the firefighter up.");
+    public static readonly TextId HelpSteer = new("menu.help_steer", "Steer the trampoline with the arrow keys or the arrow buttons and catch him.");
+    public static readonly TextId HelpFires = new("menu.help_fires", "Fly into burning windows to put out their fires.");
+    public static readonly TextId HelpRescue = new("menu.help_rescue", "Then fly past the window, take the person inside and bring them down.");
+    public static readonly TextId HelpGround = new("menu.help_ground", "Never let the firefighter hit the ground!");
+    public static readonly TextId RateTitle = new("menu.rate_title", "Enjoying the game?");
+    public static readonly TextId RateQuestion = new("menu.rate_question", "If you like FireBounce, please rate it in the store. It helps us a lot!");
+    public static readonly TextId Rate = new("menu.rate", "Rate");
+    public static readonly TextId RateThanks = new("menu.rate_thanks", "Thank you!");
 
     /// <summary>All of the above, in the order they are declared.</summary>
     public static readonly IReadOnlyList<TextId> All = [.. typeof(TextIds)

@@ -11,6 +11,7 @@ internal static class EffectSounds
     public const double CryLength = GirlsCry.Length;
     public const double BatLength = 0.8;
     public const double BurstLength = 0.3;
+    public const double MooveLength = 0.2;
 
     private static readonly double[] SoftTwang = [1, 0.45, 0.2, 0.08];
     private static readonly double[] BrightPing = [1, 0.2, 0.35, 0.1, 0.12];
@@ -118,6 +119,18 @@ internal static class EffectSounds
         for (int i = 0; i < flutter.Length; i++)
             flutter[i] = 1 + 0.6 * flutter[i] / peak;
         return flutter;
+    }
+
+    /// <summary>A card sliding past: a short soft swish of air that swells and fades.</summary>
+    public static double[] Moove()
+    {
+        const double length = MooveLength;
+        var air = new NoiseSource(31).Fill(length);
+        Biquad.BandPass(1800, 0.7).ProcessInPlace(air);
+        var signal = Signal.Silence(length);
+        for (int i = 0; i < signal.Length; i++)
+            signal[i] = 1.4 * air[i] * Math.Pow(Math.Sin(Math.PI * Signal.TimeAt(i) / length), 2);
+        return signal;
     }
 
     private static void AddCrackles(double[] signal, NoiseSource noise, int count)

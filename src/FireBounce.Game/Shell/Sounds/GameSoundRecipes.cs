@@ -20,6 +20,7 @@ public static class GameSoundRecipes
         new(SoundNames.Cry, EffectSounds.CryLength, EffectSounds.Cry, -3),
         new(SoundNames.Bat, EffectSounds.BatLength, EffectSounds.Bat, -5),
         new(SoundNames.Burst, EffectSounds.BurstLength, EffectSounds.Burst, -2),
+        new(SoundNames.Moove, EffectSounds.MooveLength, EffectSounds.Moove, -6),
         new(SoundNames.Win, JingleSounds.WinLength, JingleSounds.Win, -3),
         new(SoundNames.Lose, JingleSounds.LoseLength, JingleSounds.Lose, -3),
         new(SoundNames.Music, MusicLoop.Length, MusicLoop.Render, -4),

@@ -25,6 +25,9 @@ public static class SoundNames
     /// <summary>Something bursting with a pop.</summary>
     public const string Burst = "burst";
 
+    /// <summary>The menu's cards sliding by.</summary>
+    public const string Moove = "moove";
+
     public const string Win = "win";
     public const string Lose = "lose";
 

@@ -307,11 +307,11 @@ public sealed class SettingTests
             .Where(line => line.GetProperty("name").GetString() == AnalyticsEvents.ClickButton)
             .Select(line => line.GetProperty("parameters").EnumerateObject().Single())
             .Select(parameter => parameter.Name + ":" + parameter.Value.GetString());
-        Assert.Equal(["Title:Settings", "Settings:Feedback", "Settings:Back"], presses);
+        Assert.Equal(["Menu:Settings", "Settings:Feedback", "Settings:Back"], presses);
     }
 
     [Fact]
-    public void Past_the_last_level_the_launch_object_opens_no_settings_but_the_title_s_gear_still_does()
+    public void Past_the_last_level_the_launch_object_opens_no_settings_but_the_menu_s_gear_still_does()
     {
         using var rig = new SettingsRig();
         var info = rig.Host.Context.Objects.FindFirst<StaticInfo>()!;

@@ -8,12 +8,12 @@ using FireBounce.Game.Shell.Settings;
 
 namespace FireBounce.Game.Tests.Shell.Settings;
 
-/// <summary>The real title scene on a temporary profile, with the settings popup opened by its gear.</summary>
+/// <summary>The real menu scene on a temporary profile, with the settings popup opened by its gear.</summary>
 internal sealed class SettingsRig : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("firebounce-settings-").FullName;
 
-    /// <summary>Stores what <paramref name="prepare"/> writes, then opens the title.</summary>
+    /// <summary>Stores what <paramref name="prepare"/> writes, then opens the menu.</summary>
     public SettingsRig(Action<HeadlessHost>? prepare = null)
     {
         Host = new HeadlessHost(GameScenes.Settings() with { DataDirectory = _dataDir, ThrowOnComponentError = true });
@@ -26,7 +26,7 @@ internal sealed class SettingsRig : IDisposable
 
     public Setting? Setting => Host.Context.Objects.FindFirst<Setting>();
 
-    /// <summary>Clicks the title's gear and lets the popup grow open.</summary>
+    /// <summary>Clicks the menu's gear and lets the popup grow open.</summary>
     public Setting Open()
     {
         Host.Click(CentreOf(Host.Context.Objects.FindObject("Settings")!));

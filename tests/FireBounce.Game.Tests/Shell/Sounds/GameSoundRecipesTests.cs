@@ -18,6 +18,7 @@ public sealed class GameSoundRecipesTests(GameSoundsFixture fixture) : IClassFix
         { SoundNames.Cry, 0.4, 1.5 },
         { SoundNames.Bat, 0.4, 1.5 },
         { SoundNames.Burst, 0.1, 0.5 },
+        { SoundNames.Moove, 0.1, 0.5 },
         { SoundNames.Win, 0.8, 3 },
         { SoundNames.Lose, 0.8, 3 },
         { SoundNames.Music, 12, 40 },
@@ -28,7 +29,7 @@ public sealed class GameSoundRecipesTests(GameSoundsFixture fixture) : IClassFix
     public static TheoryData<string> Loops => [SoundNames.Siren, SoundNames.Ring, SoundNames.Music];
 
     public static TheoryData<string> OneShots =>
-        [SoundNames.Bounce, SoundNames.Hiss, SoundNames.Coin, SoundNames.Cry, SoundNames.Bat, SoundNames.Burst, SoundNames.Win, SoundNames.Lose];
+        [SoundNames.Bounce, SoundNames.Hiss, SoundNames.Coin, SoundNames.Cry, SoundNames.Bat, SoundNames.Burst, SoundNames.Moove, SoundNames.Win, SoundNames.Lose];
 
     [Fact]
     public void Every_sound_is_made_and_named_as_the_table_says()

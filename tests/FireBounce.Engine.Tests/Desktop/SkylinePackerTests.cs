@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 
 namespace FireBounce.Engine.Tests.Desktop;
 
-public sealed class ShelfPackerTests
+public sealed class SkylinePackerTests
 {
     public static TheoryData<string, (int Width, int Height)[]> Mixes => new()
     {
@@ -17,7 +17,7 @@ public sealed class ShelfPackerTests
     [MemberData(nameof(Mixes))]
     public void Placed_rectangles_stay_inside_the_page_and_never_overlap(string mix, (int Width, int Height)[] sizes)
     {
-        var packer = new ShelfPacker(64, 64);
+        var packer = new SkylinePacker(64, 64);
         var placed = new List<Rectangle>();
 
         foreach (var (width, height) in sizes)
@@ -42,16 +42,29 @@ public sealed class ShelfPackerTests
     [InlineData(0, 5)]
     [InlineData(5, -1)]
     public void A_rectangle_that_cannot_fit_any_page_is_refused(int width, int height) =>
-        Assert.False(new ShelfPacker(64, 64).TryPlace(width, height, out _));
+        Assert.False(new SkylinePacker(64, 64).TryPlace(width, height, out _));
 
     [Fact]
-    public void A_full_page_refuses_more_but_still_fills_gaps_on_its_shelves()
+    public void A_full_page_refuses_more_but_still_fills_the_gaps_it_has()
     {
-        var packer = new ShelfPacker(64, 64);
+        var packer = new SkylinePacker(64, 64);
         Assert.True(packer.TryPlace(40, 64, out _));
 
         Assert.False(packer.TryPlace(30, 10, out _));
         Assert.True(packer.TryPlace(24, 10, out var gap));
         Assert.Equal(new Point(40, 0), gap);
+    }
+
+    [Fact]
+    public void Small_rectangles_arriving_after_a_tall_one_stack_up_in_the_room_beside_it()
+    {
+        var packer = new SkylinePacker(64, 64);
+        Assert.True(packer.TryPlace(32, 64, out _));
+        Assert.True(packer.TryPlace(16, 16, out _));
+
+        var placed = Enumerable.Range(0, 7).Select(_ => packer.TryPlace(16, 16, out var at) ? at : (Point?)null).ToList();
+
+        Assert.All(placed, at => Assert.True(at is { X: >= 32 }));
+        Assert.False(packer.TryPlace(1, 1, out _));
     }
 }
