@@ -11,7 +11,8 @@ namespace FireBounce.Engine.Desktop.Drawing;
 /// where a later sprite's opaque core covers it, since under a software renderer every pixel
 /// drawn costs time; and the opaque cores of the back sprites (sky, skyline, building) are drawn
 /// first without blending, which is cheaper still and gives the same picture, because nothing
-/// drawn before them in order reaches into them.
+/// drawn before them in order reaches into them. Every other opaque core is drawn without blending
+/// in its turn, and the bare cells of an image (see <see cref="SpriteCover"/>) are not drawn at all.
 /// </summary>
 internal sealed class WorldDrawer(TextureCache textures)
 {
@@ -166,14 +167,19 @@ internal sealed class WorldDrawer(TextureCache textures)
     {
         foreach (var occluder in _occluders)
         {
-            if (!occluder.First || _placed[occluder.Rank] is not { } placed)
-                continue;
-            _pieces.Clear();
-            _pieces.Add(occluder.Area);
-            CutAwayLaterOccluders(occluder.Rank, includingOwnCore: false);
-            foreach (var piece in _pieces)
-                SpriteQuads.DrawUpright(batch, placed.Info, placed.Mapping, piece, placed.Color, opaque: true);
+            if (occluder.First && _placed[occluder.Rank] is { } placed)
+                DrawCore(batch, placed, occluder);
         }
+    }
+
+    /// <summary>A sprite's opaque core without blending, less what later opaque areas hide.</summary>
+    private void DrawCore(QuadBatch batch, PlacedSprite placed, Occluder occluder)
+    {
+        _pieces.Clear();
+        _pieces.Add(occluder.Area);
+        CutAwayLaterOccluders(occluder.Rank, includingOwnCore: false);
+        foreach (var piece in _pieces)
+            SpriteQuads.DrawUpright(batch, placed.Info, placed.Mapping, piece, placed.Color, opaque: true);
     }
 
     private PlacedSprite? Place(SpriteRenderer sprite, WorldView view)
@@ -212,19 +218,32 @@ internal sealed class WorldDrawer(TextureCache textures)
         var whole = mapping.ToWindow(info.Shape.Content).Intersect(area);
         if (whole.IsEmpty)
             return;
+        // A core that could not go first is still drawn without blending, in its turn.
+        if (OccluderAt(rank) is { First: false } core)
+            DrawCore(batch, placed, core);
         _pieces.Clear();
         _pieces.Add(whole);
         CutAwayLaterOccluders(rank, includingOwnCore: true);
         foreach (var piece in _pieces)
-            SpriteQuads.DrawUpright(batch, info, mapping, piece, color);
+            SpriteQuads.DrawCovered(batch, info, mapping, piece, color);
     }
 
-    /// <summary>Cuts the pieces around the opaque areas drawn after them, and around their own core if it went first.</summary>
+    private Occluder? OccluderAt(int rank)
+    {
+        foreach (var occluder in _occluders)
+        {
+            if (occluder.Rank == rank)
+                return occluder;
+        }
+        return null;
+    }
+
+    /// <summary>Cuts the pieces around the opaque areas drawn after them, and around their own core if asked.</summary>
     private void CutAwayLaterOccluders(int rank, bool includingOwnCore)
     {
         foreach (var occluder in _occluders)
         {
-            if (occluder.Rank < rank || (occluder.Rank == rank && !(includingOwnCore && occluder.First)))
+            if (occluder.Rank < rank || (occluder.Rank == rank && !includingOwnCore))
                 continue;
             _cut.Clear();
             foreach (var piece in _pieces)
@@ -251,7 +270,7 @@ internal sealed class WorldDrawer(TextureCache textures)
             var mapping = SpriteMapping.Of(view.ToWindow(particle.Position), pivot, unit * particle.Size, 0f, shape, false, false);
             var piece = mapping.ToWindow(shape.Content).Intersect(visible);
             if (!piece.IsEmpty)
-                SpriteQuads.DrawUpright(batch, info, mapping, piece, color);
+                SpriteQuads.DrawCovered(batch, info, mapping, piece, color);
         }
     }
 
