@@ -14,14 +14,25 @@ public static class SpriteCover
     /// <summary>Smaller cells fit tighter but give more shapes to draw.</summary>
     public const int CellSize = 16;
 
+    /// <summary>
+    /// Each rectangle more is a shape more for the drawing thread to set up (about a microsecond
+    /// under a software renderer): it has to spare at least this many pixels of fill.
+    /// </summary>
+    public const int PixelsSparedPerShape = 1024;
+
     private const int AlphaOffset = 3;
 
-    /// <summary>Rectangles inside <paramref name="content"/>, not overlapping, together holding every pixel that can show.</summary>
+    /// <summary>
+    /// Rectangles inside <paramref name="content"/>, not overlapping, together holding every pixel
+    /// that can show; the whole content when cutting it would not spare enough.
+    /// </summary>
     public static Rectangle[] Of(RasterImage image, Rectangle content)
     {
         int columns = (content.Width + CellSize - 1) / CellSize, rows = (content.Height + CellSize - 1) / CellSize;
         var needed = NeededCells(image, content, columns, rows);
-        return Rectangles(needed, content, columns, rows);
+        var cover = Rectangles(needed, content, columns, rows);
+        long spared = (long)content.Width * content.Height - cover.Sum(r => (long)r.Width * r.Height);
+        return spared >= (long)PixelsSparedPerShape * (cover.Length - 1) ? cover : [content];
     }
 
     /// <summary>Marks every cell that holds a visible pixel or has one within a pixel of its edge.</summary>

@@ -34,6 +34,7 @@ internal sealed class WorldDrawer(TextureCache textures)
     private readonly List<WindowRect> _pieces = [];
     private readonly List<WindowRect> _cut = [];
     private readonly List<WindowRect> _aroundBackdrop = [];
+    private readonly List<WindowRect> _uncut = [];
     private readonly PolygonClip _clip = new();
     private readonly TrailDrawer _trails = new(textures);
     private Scene? _sceneDrawn;
@@ -133,15 +134,15 @@ internal sealed class WorldDrawer(TextureCache textures)
 
     /// <summary>
     /// Works out where every sprite goes first, so that each one knows the opaque areas drawn after
-    /// it. Cores can go first only while everything before them is an upright sprite, since only
-    /// those are cut around them.
+    /// it. A core can go first only where nothing before it reaches that is not cut around it: upright
+    /// sprites are, while turned sprites, particles and trails are not.
     /// </summary>
     private void PlaceSprites(WorldView view)
     {
         _placed.Clear();
         _occluders.Clear();
         _backdrop = default;
-        bool onlyUprightSoFar = true;
+        _uncut.Clear();
         for (int rank = 0; rank < _order.Count; rank++)
         {
             var renderer = _renderers[_order[rank].Index];
@@ -154,13 +155,46 @@ internal sealed class WorldDrawer(TextureCache textures)
             _placed.Add(placed);
             if (placed?.OpaqueArea() is { } area && area.Area >= MinimumOccluderArea)
             {
-                _occluders.Add(new Occluder(rank, area, onlyUprightSoFar));
+                _occluders.Add(new Occluder(rank, area, !ReachedByUncut(area)));
                 if (area.Area > _backdrop.Area)
                     _backdrop = area;
             }
-            bool drawsNothing = renderer is SpriteRenderer && placed is null;
-            onlyUprightSoFar &= drawsNothing || placed is { Mapping.IsUpright: true };
+            if (UncutBounds(renderer, placed, view) is { } bounds)
+                _uncut.Add(bounds);
         }
+    }
+
+    private bool ReachedByUncut(WindowRect area)
+    {
+        foreach (var bounds in _uncut)
+        {
+            if (!bounds.Intersect(area).IsEmpty)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Where a renderer that is not cut around later cores may draw, or null when it is cut (or draws nothing).</summary>
+    private WindowRect? UncutBounds(IWorldRenderer renderer, PlacedSprite? placed, WorldView view) => renderer switch
+    {
+        SpriteRenderer when placed is { Mapping.IsUpright: false } turned => turned.TurnedBounds(),
+        ParticleEmitter emitter => ParticleBounds(emitter, view),
+        TrailRenderer => view.Visible,
+        _ => null,
+    };
+
+    private WindowRect? ParticleBounds(ParticleEmitter emitter, WorldView view)
+    {
+        if (emitter.ParticleCount == 0 || emitter.AssetId.Length == 0 || !textures.TryGetInfo(emitter.AssetId, out var info))
+            return null;
+        var bounds = new WindowRect(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (int i = 0; i < emitter.ParticleCount; i++)
+        {
+            var piece = ParticleMapping(emitter.GetParticle(i), info, view).ToWindow(info.Shape.Content);
+            bounds = new WindowRect(MathF.Min(bounds.Left, piece.Left), MathF.Min(bounds.Top, piece.Top),
+                MathF.Max(bounds.Right, piece.Right), MathF.Max(bounds.Bottom, piece.Bottom));
+        }
+        return bounds;
     }
 
     private void DrawOpaqueCoresFirst(QuadBatch batch)
@@ -259,19 +293,24 @@ internal sealed class WorldDrawer(TextureCache textures)
     {
         if (emitter.ParticleCount == 0 || emitter.AssetId.Length == 0 || !textures.TryGetInfo(emitter.AssetId, out var info))
             return;
-        var shape = info.Shape;
-        var pivot = new Vector2(shape.ImageWidth / 2f, shape.ImageHeight / 2f);
-        var unit = new Vector2(info.WorldWidth * view.PixelsPerUnit / shape.ImageWidth, info.WorldHeight * view.PixelsPerUnit / shape.ImageHeight);
         var visible = view.Visible;
         for (int i = 0; i < emitter.ParticleCount; i++)
         {
             var particle = emitter.GetParticle(i);
             var color = emitter.Additive ? particle.Color.Additive() : particle.Color.Premultiplied();
-            var mapping = SpriteMapping.Of(view.ToWindow(particle.Position), pivot, unit * particle.Size, 0f, shape, false, false);
-            var piece = mapping.ToWindow(shape.Content).Intersect(visible);
+            var mapping = ParticleMapping(particle, info, view);
+            var piece = mapping.ToWindow(info.Shape.Content).Intersect(visible);
             if (!piece.IsEmpty)
                 SpriteQuads.DrawCovered(batch, info, mapping, piece, color);
         }
+    }
+
+    private static SpriteMapping ParticleMapping(in Particle particle, in SpriteInfo info, WorldView view)
+    {
+        var shape = info.Shape;
+        var pivot = new Vector2(shape.ImageWidth / 2f, shape.ImageHeight / 2f);
+        var unit = new Vector2(info.WorldWidth * view.PixelsPerUnit / shape.ImageWidth, info.WorldHeight * view.PixelsPerUnit / shape.ImageHeight);
+        return SpriteMapping.Of(view.ToWindow(particle.Position), pivot, unit * particle.Size, 0f, shape, false, false);
     }
 
     /// <summary>Whole pixels that a sprite covers opaquely; <see cref="First"/> when drawn before everything else.</summary>
@@ -285,6 +324,18 @@ internal sealed class WorldDrawer(TextureCache textures)
             if (!Mapping.IsUpright || Color.A != byte.MaxValue || Info.Shape.OpaqueCore.IsEmpty)
                 return null;
             return Mapping.ToWindow(Info.Shape.OpaqueCore).Intersect(Area).InnerPixels();
+        }
+
+        /// <summary>The window rectangle around a turned sprite's content.</summary>
+        public WindowRect TurnedBounds()
+        {
+            var content = Info.Shape.Content;
+            var a = Mapping.ToWindow(content.Left, content.Top);
+            var b = Mapping.ToWindow(content.Right, content.Top);
+            var c = Mapping.ToWindow(content.Right, content.Bottom);
+            var d = Mapping.ToWindow(content.Left, content.Bottom);
+            return new WindowRect(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+                MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
         }
     }
 }

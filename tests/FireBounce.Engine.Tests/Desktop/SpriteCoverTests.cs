@@ -51,6 +51,19 @@ public sealed class SpriteCoverTests
         Assert.Equal([content], SpriteCover.Of(raster, content));
     }
 
+    [Fact]
+    public void A_cut_that_spares_too_little_fill_for_its_shapes_keeps_the_whole_content()
+    {
+        // All of a 4 x 3 cell image is visible but its last cell: two rectangles would spare a single cell.
+        var visible = Enumerable.Range(0, 3 * Cell).SelectMany(y => Enumerable.Range(0, 4 * Cell).Select(x => new Point(x, y)))
+            .Where(p => p.X < 3 * Cell - 1 || p.Y < 2 * Cell - 1).ToArray();
+        var raster = Picture(4 * Cell, 3 * Cell, visible);
+        var content = new Rectangle(0, 0, raster.Width, raster.Height);
+
+        Assert.True(Cell * Cell < SpriteCover.PixelsSparedPerShape);
+        Assert.Equal([content], SpriteCover.Of(raster, content));
+    }
+
     private static RasterImage Picture(int width, int height, Point[] visible)
     {
         var pixels = new byte[width * height * 4];
