@@ -6,9 +6,9 @@ namespace FireBounce.Engine.Desktop.Assets;
 /// A rasterised picture made ready for the atlas: its shape measured and the pixels of its
 /// content framed by a copy of their own edge pixels, so linear filtering at the edge reads what
 /// clamping would have read and never a neighbour. Made on the worker that rasterised it, so the
-/// drawing thread only uploads.
+/// drawing thread only uploads. <see cref="Cover"/> holds the parts of the content worth drawing.
 /// </summary>
-public sealed record SpriteImage(SpriteShape Shape, int FramedWidth, int FramedHeight, byte[] FramedPixels, float ViewBoxWidth, float ViewBoxHeight)
+public sealed record SpriteImage(SpriteShape Shape, Rectangle[] Cover, int FramedWidth, int FramedHeight, byte[] FramedPixels, float ViewBoxWidth, float ViewBoxHeight)
 {
     /// <summary>The pixels repeated around the content on every side.</summary>
     public const int Frame = 1;
@@ -20,7 +20,7 @@ public sealed record SpriteImage(SpriteShape Shape, int FramedWidth, int FramedH
         var shape = SpriteShape.Of(image);
         var content = shape.Content;
         int width = content.Width + 2 * Frame, height = content.Height + 2 * Frame;
-        return new SpriteImage(shape, width, height, Framed(image, content, width, height), image.ViewBoxWidth, image.ViewBoxHeight);
+        return new SpriteImage(shape, SpriteCover.Of(image, content), width, height, Framed(image, content, width, height), image.ViewBoxWidth, image.ViewBoxHeight);
     }
 
     private static byte[] Framed(RasterImage image, Rectangle content, int width, int height)

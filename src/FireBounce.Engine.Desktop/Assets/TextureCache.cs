@@ -260,7 +260,7 @@ public sealed class TextureCache : IDisposable
     private SpriteInfo Pack(SpriteImage image, bool pivotBottom)
     {
         var (page, source) = Atlas.Place(image);
-        return new SpriteInfo(page, source, image.Shape, image.ViewBoxWidth / SvgUnitsPerWorldUnit, image.ViewBoxHeight / SvgUnitsPerWorldUnit, pivotBottom);
+        return new SpriteInfo(page, source, image.Shape, image.Cover, image.ViewBoxWidth / SvgUnitsPerWorldUnit, image.ViewBoxHeight / SvgUnitsPerWorldUnit, pivotBottom);
     }
 
     private static float CheckedScale(float pixelsPerSvgUnit) =>

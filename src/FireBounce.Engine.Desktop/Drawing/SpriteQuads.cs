@@ -55,6 +55,17 @@ internal static class SpriteQuads
         sink.DrawPolygon(info.Texture, corners, opaque);
     }
 
+    /// <summary>The parts of an upright sprite's piece that its cover holds, so its bare cells are not drawn.</summary>
+    public static void DrawCovered(IQuadSink sink, in SpriteInfo info, in SpriteMapping mapping, WindowRect piece, Color color)
+    {
+        foreach (var part in info.Cover)
+        {
+            var shown = mapping.ToWindow(part).Intersect(piece);
+            if (!shown.IsEmpty)
+                DrawUpright(sink, info, mapping, shown, color);
+        }
+    }
+
     /// <summary>A sprite in any turn, cut to <paramref name="area"/>.</summary>
     public static void DrawTurned(QuadBatch batch, PolygonClip clip, in SpriteInfo info, in SpriteMapping mapping, WindowRect area, Color color)
     {

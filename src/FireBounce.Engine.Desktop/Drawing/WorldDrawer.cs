@@ -11,7 +11,8 @@ namespace FireBounce.Engine.Desktop.Drawing;
 /// where a later sprite's opaque core covers it, since under a software renderer every pixel
 /// drawn costs time; and the opaque cores of the back sprites (sky, skyline, building) are drawn
 /// first without blending, which is cheaper still and gives the same picture, because nothing
-/// drawn before them in order reaches into them.
+/// drawn before them in order reaches into them. Every other opaque core is drawn without blending
+/// in its turn, and the bare cells of an image (see <see cref="SpriteCover"/>) are not drawn at all.
 /// </summary>
 internal sealed class WorldDrawer(TextureCache textures)
 {
@@ -33,6 +34,7 @@ internal sealed class WorldDrawer(TextureCache textures)
     private readonly List<WindowRect> _pieces = [];
     private readonly List<WindowRect> _cut = [];
     private readonly List<WindowRect> _aroundBackdrop = [];
+    private readonly List<WindowRect> _uncut = [];
     private readonly PolygonClip _clip = new();
     private readonly TrailDrawer _trails = new(textures);
     private Scene? _sceneDrawn;
@@ -132,15 +134,15 @@ internal sealed class WorldDrawer(TextureCache textures)
 
     /// <summary>
     /// Works out where every sprite goes first, so that each one knows the opaque areas drawn after
-    /// it. Cores can go first only while everything before them is an upright sprite, since only
-    /// those are cut around them.
+    /// it. A core can go first only where nothing before it reaches that is not cut around it: upright
+    /// sprites are, while turned sprites, particles and trails are not.
     /// </summary>
     private void PlaceSprites(WorldView view)
     {
         _placed.Clear();
         _occluders.Clear();
         _backdrop = default;
-        bool onlyUprightSoFar = true;
+        _uncut.Clear();
         for (int rank = 0; rank < _order.Count; rank++)
         {
             var renderer = _renderers[_order[rank].Index];
@@ -153,27 +155,65 @@ internal sealed class WorldDrawer(TextureCache textures)
             _placed.Add(placed);
             if (placed?.OpaqueArea() is { } area && area.Area >= MinimumOccluderArea)
             {
-                _occluders.Add(new Occluder(rank, area, onlyUprightSoFar));
+                _occluders.Add(new Occluder(rank, area, !ReachedByUncut(area)));
                 if (area.Area > _backdrop.Area)
                     _backdrop = area;
             }
-            bool drawsNothing = renderer is SpriteRenderer && placed is null;
-            onlyUprightSoFar &= drawsNothing || placed is { Mapping.IsUpright: true };
+            if (UncutBounds(renderer, placed, view) is { } bounds)
+                _uncut.Add(bounds);
         }
+    }
+
+    private bool ReachedByUncut(WindowRect area)
+    {
+        foreach (var bounds in _uncut)
+        {
+            if (!bounds.Intersect(area).IsEmpty)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Where a renderer that is not cut around later cores may draw, or null when it is cut (or draws nothing).</summary>
+    private WindowRect? UncutBounds(IWorldRenderer renderer, PlacedSprite? placed, WorldView view) => renderer switch
+    {
+        SpriteRenderer when placed is { Mapping.IsUpright: false } turned => turned.TurnedBounds(),
+        ParticleEmitter emitter => ParticleBounds(emitter, view),
+        TrailRenderer => view.Visible,
+        _ => null,
+    };
+
+    private WindowRect? ParticleBounds(ParticleEmitter emitter, WorldView view)
+    {
+        if (emitter.ParticleCount == 0 || emitter.AssetId.Length == 0 || !textures.TryGetInfo(emitter.AssetId, out var info))
+            return null;
+        var bounds = new WindowRect(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (int i = 0; i < emitter.ParticleCount; i++)
+        {
+            var piece = ParticleMapping(emitter.GetParticle(i), info, view).ToWindow(info.Shape.Content);
+            bounds = new WindowRect(MathF.Min(bounds.Left, piece.Left), MathF.Min(bounds.Top, piece.Top),
+                MathF.Max(bounds.Right, piece.Right), MathF.Max(bounds.Bottom, piece.Bottom));
+        }
+        return bounds;
     }
 
     private void DrawOpaqueCoresFirst(QuadBatch batch)
     {
         foreach (var occluder in _occluders)
         {
-            if (!occluder.First || _placed[occluder.Rank] is not { } placed)
-                continue;
-            _pieces.Clear();
-            _pieces.Add(occluder.Area);
-            CutAwayLaterOccluders(occluder.Rank, includingOwnCore: false);
-            foreach (var piece in _pieces)
-                SpriteQuads.DrawUpright(batch, placed.Info, placed.Mapping, piece, placed.Color, opaque: true);
+            if (occluder.First && _placed[occluder.Rank] is { } placed)
+                DrawCore(batch, placed, occluder);
         }
+    }
+
+    /// <summary>A sprite's opaque core without blending, less what later opaque areas hide.</summary>
+    private void DrawCore(QuadBatch batch, PlacedSprite placed, Occluder occluder)
+    {
+        _pieces.Clear();
+        _pieces.Add(occluder.Area);
+        CutAwayLaterOccluders(occluder.Rank, includingOwnCore: false);
+        foreach (var piece in _pieces)
+            SpriteQuads.DrawUpright(batch, placed.Info, placed.Mapping, piece, placed.Color, opaque: true);
     }
 
     private PlacedSprite? Place(SpriteRenderer sprite, WorldView view)
@@ -212,19 +252,32 @@ internal sealed class WorldDrawer(TextureCache textures)
         var whole = mapping.ToWindow(info.Shape.Content).Intersect(area);
         if (whole.IsEmpty)
             return;
+        // A core that could not go first is still drawn without blending, in its turn.
+        if (OccluderAt(rank) is { First: false } core)
+            DrawCore(batch, placed, core);
         _pieces.Clear();
         _pieces.Add(whole);
         CutAwayLaterOccluders(rank, includingOwnCore: true);
         foreach (var piece in _pieces)
-            SpriteQuads.DrawUpright(batch, info, mapping, piece, color);
+            SpriteQuads.DrawCovered(batch, info, mapping, piece, color);
     }
 
-    /// <summary>Cuts the pieces around the opaque areas drawn after them, and around their own core if it went first.</summary>
+    private Occluder? OccluderAt(int rank)
+    {
+        foreach (var occluder in _occluders)
+        {
+            if (occluder.Rank == rank)
+                return occluder;
+        }
+        return null;
+    }
+
+    /// <summary>Cuts the pieces around the opaque areas drawn after them, and around their own core if asked.</summary>
     private void CutAwayLaterOccluders(int rank, bool includingOwnCore)
     {
         foreach (var occluder in _occluders)
         {
-            if (occluder.Rank < rank || (occluder.Rank == rank && !(includingOwnCore && occluder.First)))
+            if (occluder.Rank < rank || (occluder.Rank == rank && !includingOwnCore))
                 continue;
             _cut.Clear();
             foreach (var piece in _pieces)
@@ -240,19 +293,24 @@ internal sealed class WorldDrawer(TextureCache textures)
     {
         if (emitter.ParticleCount == 0 || emitter.AssetId.Length == 0 || !textures.TryGetInfo(emitter.AssetId, out var info))
             return;
-        var shape = info.Shape;
-        var pivot = new Vector2(shape.ImageWidth / 2f, shape.ImageHeight / 2f);
-        var unit = new Vector2(info.WorldWidth * view.PixelsPerUnit / shape.ImageWidth, info.WorldHeight * view.PixelsPerUnit / shape.ImageHeight);
         var visible = view.Visible;
         for (int i = 0; i < emitter.ParticleCount; i++)
         {
             var particle = emitter.GetParticle(i);
             var color = emitter.Additive ? particle.Color.Additive() : particle.Color.Premultiplied();
-            var mapping = SpriteMapping.Of(view.ToWindow(particle.Position), pivot, unit * particle.Size, 0f, shape, false, false);
-            var piece = mapping.ToWindow(shape.Content).Intersect(visible);
+            var mapping = ParticleMapping(particle, info, view);
+            var piece = mapping.ToWindow(info.Shape.Content).Intersect(visible);
             if (!piece.IsEmpty)
-                SpriteQuads.DrawUpright(batch, info, mapping, piece, color);
+                SpriteQuads.DrawCovered(batch, info, mapping, piece, color);
         }
+    }
+
+    private static SpriteMapping ParticleMapping(in Particle particle, in SpriteInfo info, WorldView view)
+    {
+        var shape = info.Shape;
+        var pivot = new Vector2(shape.ImageWidth / 2f, shape.ImageHeight / 2f);
+        var unit = new Vector2(info.WorldWidth * view.PixelsPerUnit / shape.ImageWidth, info.WorldHeight * view.PixelsPerUnit / shape.ImageHeight);
+        return SpriteMapping.Of(view.ToWindow(particle.Position), pivot, unit * particle.Size, 0f, shape, false, false);
     }
 
     /// <summary>Whole pixels that a sprite covers opaquely; <see cref="First"/> when drawn before everything else.</summary>
@@ -266,6 +324,18 @@ internal sealed class WorldDrawer(TextureCache textures)
             if (!Mapping.IsUpright || Color.A != byte.MaxValue || Info.Shape.OpaqueCore.IsEmpty)
                 return null;
             return Mapping.ToWindow(Info.Shape.OpaqueCore).Intersect(Area).InnerPixels();
+        }
+
+        /// <summary>The window rectangle around a turned sprite's content.</summary>
+        public WindowRect TurnedBounds()
+        {
+            var content = Info.Shape.Content;
+            var a = Mapping.ToWindow(content.Left, content.Top);
+            var b = Mapping.ToWindow(content.Right, content.Top);
+            var c = Mapping.ToWindow(content.Right, content.Bottom);
+            var d = Mapping.ToWindow(content.Left, content.Bottom);
+            return new WindowRect(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+                MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
         }
     }
 }

@@ -75,7 +75,7 @@ public sealed class RasterQueueTests : IDisposable
         _madeOnThread[assetId] = Environment.CurrentManagedThreadId;
         if (assetId == "first")
             _firstMayFinish.Wait();
-        return new SpriteImage(default, 1, 1, [.. System.Text.Encoding.UTF8.GetBytes(assetId)], scale, scale);
+        return new SpriteImage(default, [], 1, 1, [.. System.Text.Encoding.UTF8.GetBytes(assetId)], scale, scale);
     }
 
     private static (string AssetId, float Scale) Describe(SpriteImage image) =>
