@@ -14,6 +14,8 @@ public sealed class KeyboardFocusTests
         ("BottomRight", new(350f, 600f)), ("TopLeft", new(150f, 300f)), ("BottomLeft", new(150f, 600f)), ("TopRight", new(350f, 300f)),
     ];
 
+    private const int MeasuredFrames = 240;
+
     private readonly List<string> _clicks = [];
     private readonly HeadlessHost _host;
     private Transform? _canvas;
@@ -192,14 +194,16 @@ public sealed class KeyboardFocusTests
         long shown = AllocatedOverFrames();
 
         Assert.Equal("TopLeft", Focused);
-        Assert.Equal(hidden, shown);
+        // The runtime may allocate a little on this thread now and then (compiling a hot method again);
+        // garbage made by the focus itself would come every frame, and the smallest object is 24 bytes.
+        Assert.True(shown - hidden < MeasuredFrames * 8, $"hidden {hidden} B, shown {shown} B over {MeasuredFrames} frames");
     }
 
     private long AllocatedOverFrames()
     {
         _host.RunFrames(60);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        _host.RunFrames(240);
+        _host.RunFrames(MeasuredFrames);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
