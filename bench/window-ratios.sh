@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Runs the game and an empty MonoGame window of the same size side by side under Xvfb, interleaved,
-# and prints the game's figures against the empty window's: start-up, peak memory, frame work, CPU.
-# RUNS (rounds, default 5), FRAMES (frames of the level 3 run, default 900) and AUDIO (an OpenAL
+# and prints the game's figures against the empty window's: start-up, peak memory, frame work, CPU,
+# for the menu (the start scene), the map, level 1 and level 3.
+# RUNS (rounds, default 5), FRAMES (frames of the level 3, menu and map runs, default 900) and AUDIO (an OpenAL
 # Soft driver for the game, default "null": a working silent device; "none" leaves the machine's
 # own) can be set in the environment. See bench/README.md.
 set -euo pipefail
@@ -82,7 +83,8 @@ record() {
 
 warm="$work/cache-warm"
 echo "Filling the warm cache..."
-game prime-title "$warm" --frames "$START_FRAMES"
+game prime-menu "$warm" --frames "$START_FRAMES"
+game prime-map "$warm" --scene 1 --frames "$START_FRAMES"
 game prime-level "$warm" --scene 2 --frames "$START_FRAMES"
 game prime-level3 "$warm" --scene 4 --frames "$START_FRAMES"
 
@@ -90,26 +92,37 @@ echo "load before: $(cut -d' ' -f1-3 /proc/loadavg)"
 for round in $(seq "$RUNS"); do
     echo "Round $round of $RUNS..."
     empty empty-start "$START_FRAMES"
-    game title-warm "$warm" --frames "$START_FRAMES"
-    game title-cold "$work/cache-cold-$round-a" --frames "$START_FRAMES"
+    game menu-warm "$warm" --frames "$START_FRAMES"
+    game menu-cold "$work/cache-cold-$round-a" --frames "$START_FRAMES"
+    game map-warm "$warm" --scene 1 --frames "$START_FRAMES"
     game level1-warm "$warm" --scene 2 --frames "$START_FRAMES"
     game level1-cold "$work/cache-cold-$round-b" --scene 2 --frames "$START_FRAMES"
     empty empty-play "$FRAMES"
     game level3-play "$warm" --scene 4 --autoplay --seed 1 --frames "$FRAMES"
+    game menu-play "$warm" --frames "$FRAMES"
+    game map-play "$warm" --scene 1 --frames "$FRAMES"
 
     e=$(first_frame empty-start)
-    record "start to first frame, title (s)" "$(first_frame title-warm)" "$e"
-    record "start to first frame, title, empty cache (s)" "$(first_frame title-cold)" "$e"
+    record "start to first frame, menu (s)" "$(first_frame menu-warm)" "$e"
+    record "start to first frame, menu, empty cache (s)" "$(first_frame menu-cold)" "$e"
+    record "start to first frame, map (s)" "$(first_frame map-warm)" "$e"
     record "start to first frame, level 1 (s)" "$(first_frame level1-warm)" "$e"
     record "start to first frame, level 1, empty cache (s)" "$(first_frame level1-cold)" "$e"
     e=$(peak_mib empty-start)
-    record "peak memory, title (MiB)" "$(peak_mib title-warm)" "$e"
-    record "peak memory, title, empty cache (MiB)" "$(peak_mib title-cold)" "$e"
+    record "peak memory, menu (MiB)" "$(peak_mib menu-warm)" "$e"
+    record "peak memory, menu, empty cache (MiB)" "$(peak_mib menu-cold)" "$e"
+    record "peak memory, map (MiB)" "$(peak_mib map-warm)" "$e"
     record "peak memory, level 1 (MiB)" "$(peak_mib level1-warm)" "$e"
     record "peak memory, level 3 play (MiB)" "$(peak_mib level3-play)" "$(peak_mib empty-play)"
     record "level 3 play: mean frame work (ms)" "$(frame_mean level3-play)" "$(frame_mean empty-play)"
     record "level 3 play: 99th percentile frame work (ms)" "$(frame_p99 level3-play)" "$(frame_p99 empty-play)"
     record "level 3 play: CPU user+sys, $FRAMES frames (s)" "$(cpu_seconds level3-play)" "$(cpu_seconds empty-play)"
+    for scene in menu map; do
+        record "peak memory, $scene shown (MiB)" "$(peak_mib $scene-play)" "$(peak_mib empty-play)"
+        record "$scene shown: mean frame work (ms)" "$(frame_mean $scene-play)" "$(frame_mean empty-play)"
+        record "$scene shown: 99th percentile frame work (ms)" "$(frame_p99 $scene-play)" "$(frame_p99 empty-play)"
+        record "$scene shown: CPU user+sys, $FRAMES frames (s)" "$(cpu_seconds $scene-play)" "$(cpu_seconds empty-play)"
+    done
     rm -rf "$work"/cache-cold-*
 done
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"

@@ -32,6 +32,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private WorldDrawer? _world;
     private InterfaceDrawer? _interface;
     private readonly FrameWorkMeter _frameWork = new();
+    private readonly SceneSwitchClock _sceneSwitch = new();
     private int _framesDone;
     private Rectangle _windowedBounds;
     private bool _fullScreenWish;
@@ -104,6 +105,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void Update(XnaGameTime gameTime)
     {
         _frameWork.Begin();
+        _sceneSwitch.FrameBegins();
         if (_input.TakeFullScreenToggle())
             ToggleFullScreen();
         FollowFullScreenWish();
@@ -117,6 +119,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void Draw(XnaGameTime gameTime)
     {
+        _sceneSwitch.DrawBegins();
         var box = CurrentLetterbox();
         // A mode switch or resize can leave the viewport at the old size; the drawing assumes the whole back buffer.
         GraphicsDevice.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
@@ -140,7 +143,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (_framesDone == _options.MaxFrames && _options.ScreenshotPath is { } path)
             SaveScreenshot(path);
         base.Draw(gameTime);
+        var drawnScene = Context.Scenes.ActiveScene;
         _loop.EndFrame();
+        _sceneSwitch.FrameEnded(drawnScene, Context.Scenes.ActiveScene);
         _frameWork.End();
         if (_framesDone >= _options.MaxFrames || Context.App.QuitRequested)
             Exit();
@@ -154,6 +159,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             Context.Log.Log(StartupClock.FirstFramePresentedLine());
             _startup.RehearseStartScene();
         }
+        if (_sceneSwitch.TakeShownLine() is { } line)
+            Context.Log.Log(line);
     }
 
     protected override void UnloadContent()
