@@ -8,36 +8,13 @@ set -euo pipefail
 FRAMES=${FRAMES:-1200}
 SETTLE=${SETTLE:-4}
 
-root=$(cd "$(dirname "$0")/.." && pwd)
-work=$(mktemp -d -t firebounce-popup-XXXXXX)
-xvfb_pid=""
-game_pid=""
-
-cleanup() {
-    [[ -n $game_pid ]] && kill "$game_pid" 2>/dev/null || true
-    [[ -n $xvfb_pid ]] && kill "$xvfb_pid" 2>/dev/null || true
-    rm -rf "$work"
-}
-trap cleanup EXIT
-
-for tool in Xvfb xdotool dotnet; do
-    command -v "$tool" >/dev/null || { echo "popup-window: $tool is needed" >&2; exit 1; }
-done
+BENCH=popup-window
+source "$(dirname "$0")/virtual-screen.sh"
+needs Xvfb xdotool dotnet
 
 echo "Building the game (Release)..."
-dotnet build -c Release "$root/src/FireBounce/FireBounce.csproj" -v quiet -nologo >"$work/build.log" 2>&1 ||
-    { cat "$work/build.log" >&2; exit 1; }
-game_exe="$root/src/FireBounce/bin/Release/net10.0/FireBounce"
-
-display=""
-for n in $(seq 230 280); do
-    if [[ ! -e /tmp/.X11-unix/X$n && ! -e /tmp/.X$n-lock ]]; then display=":$n"; break; fi
-done
-[[ -n $display ]] || { echo "popup-window: no free X display number" >&2; exit 1; }
-Xvfb "$display" -screen 0 720x1280x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb_pid=$!
-for _ in $(seq 100); do [[ -e /tmp/.X11-unix/X${display#:} ]] && break; sleep 0.05; done
-[[ -e /tmp/.X11-unix/X${display#:} ]] || { echo "popup-window: Xvfb did not start" >&2; exit 1; }
+build_release src/FireBounce/FireBounce.csproj
+start_virtual_screen 230 280
 export DISPLAY=$display XDG_RUNTIME_DIR=$work ALSOFT_DRIVERS=null
 
 started=$(date +%s.%N)

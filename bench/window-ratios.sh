@@ -12,37 +12,14 @@ FRAMES=${FRAMES:-900}
 AUDIO=${AUDIO:-null}
 START_FRAMES=30
 
-root=$(cd "$(dirname "$0")/.." && pwd)
-work=$(mktemp -d -t firebounce-ratios-XXXXXX)
-xvfb_pid=""
-
-cleanup() {
-    [[ -n $xvfb_pid ]] && kill "$xvfb_pid" 2>/dev/null || true
-    rm -rf "$work"
-}
-trap cleanup EXIT
-
-for tool in Xvfb /usr/bin/time dotnet; do
-    command -v "$tool" >/dev/null || { echo "window-ratios: $tool is needed" >&2; exit 1; }
-done
+BENCH=window-ratios
+source "$(dirname "$0")/virtual-screen.sh"
+needs Xvfb /usr/bin/time dotnet
 
 echo "Building the game and the empty window (Release)..."
-dotnet build -c Release "$root/src/FireBounce/FireBounce.csproj" -v quiet -nologo >"$work/build.log" 2>&1 ||
-    { cat "$work/build.log" >&2; exit 1; }
-dotnet build -c Release "$root/bench/EmptyWindow/EmptyWindow.csproj" -v quiet -nologo >"$work/build.log" 2>&1 ||
-    { cat "$work/build.log" >&2; exit 1; }
-game_exe="$root/src/FireBounce/bin/Release/net10.0/FireBounce"
+build_release src/FireBounce/FireBounce.csproj bench/EmptyWindow/EmptyWindow.csproj
 empty_exe="$root/bench/EmptyWindow/bin/Release/net10.0/EmptyWindow"
-
-display=""
-for n in $(seq 170 220); do
-    if [[ ! -e /tmp/.X11-unix/X$n && ! -e /tmp/.X$n-lock ]]; then display=":$n"; break; fi
-done
-[[ -n $display ]] || { echo "window-ratios: no free X display number" >&2; exit 1; }
-Xvfb "$display" -screen 0 720x1280x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb_pid=$!
-for _ in $(seq 100); do [[ -e /tmp/.X11-unix/X${display#:} ]] && break; sleep 0.05; done
-[[ -e /tmp/.X11-unix/X${display#:} ]] || { echo "window-ratios: Xvfb did not start" >&2; exit 1; }
+start_virtual_screen 170 220
 
 # measured NAME PROGRAM ARGS...: one run, its output in NAME.out and "max-RSS-KiB user sys" in NAME.time.
 measured() {
