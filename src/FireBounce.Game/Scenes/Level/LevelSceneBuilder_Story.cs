@@ -15,17 +15,9 @@ internal sealed partial class LevelSceneBuilder
     {
         if (GameController.curPlayLevel >= 2)
             return;
-        IReadOnlyList<StoryBook> books;
-        try
-        {
-            books = new StoryLibrary().LoadAll();
-        }
-        catch (StoryFileException ex)
-        {
-            // The level plays on without its call.
-            EngineContext.Current.Log.Error(ex.Message);
+        // The level plays on without its call.
+        if (new StoryLibrary().LoadAllOrLog() is not { } books)
             return;
-        }
         var panel = DialogPanelTemplate.Build(_scene, books, book => book.LevelOneStories);
         var players = panel.GetComponents<DialogController>();
         DialogPanelTemplate.Bind(panel, next: null,

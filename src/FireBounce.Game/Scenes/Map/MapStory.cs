@@ -11,17 +11,9 @@ public static class MapStory
 {
     public static void Build(Scene scene, MenuStartLevel strip)
     {
-        IReadOnlyList<StoryBook> books;
-        try
-        {
-            books = new StoryLibrary().LoadAll();
-        }
-        catch (StoryFileException ex)
-        {
-            // The map works on without its calls.
-            EngineContext.Current.Log.Error(ex.Message);
+        // The map works on without its calls.
+        if (new StoryLibrary().LoadAllOrLog() is not { } books)
             return;
-        }
         var panel = DialogPanelTemplate.Build(scene, books, book => book.MapStories);
         foreach (var player in panel.GetComponents<DialogController>())
             player.openLevel = strip.OpenLevel;

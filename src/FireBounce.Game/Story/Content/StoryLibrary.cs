@@ -1,3 +1,4 @@
+using FireBounce.Engine.Core;
 using FireBounce.Engine.Storage;
 using FireBounce.Game.Shell.Localisation;
 
@@ -26,6 +27,20 @@ public sealed class StoryLibrary(string directory)
 
     /// <summary>The books of all twelve languages in order; a missing or broken file throws <see cref="StoryFileException"/>.</summary>
     public IReadOnlyList<StoryBook> LoadAll() => [.. Languages.Select(entry => Load(entry.Language, entry.Code))];
+
+    /// <summary>The books of all twelve languages, or null after logging why a file could not be read.</summary>
+    public IReadOnlyList<StoryBook>? LoadAllOrLog()
+    {
+        try
+        {
+            return LoadAll();
+        }
+        catch (StoryFileException ex)
+        {
+            EngineContext.Current.Log.Error(ex.Message);
+            return null;
+        }
+    }
 
     private StoryBook Load(int language, string code)
     {
