@@ -47,28 +47,36 @@ public sealed class MapKeysTests
     }
 
     [Fact]
-    public void Tab_reaches_the_buildings_that_take_taps_and_the_strip_and_confirm_on_a_building_slides_to_it_and_opens_it_as_a_tap()
+    public void Tab_reaches_the_strip_and_the_buildings_in_view_that_take_taps_and_confirm_on_a_building_opens_it_as_a_tap()
     {
-        using var rig = MapRig.Open(0);
+        using var rig = MapRig.Open(3);
+        var before = Reached(rig);
+        rig.Host.Tap(InputKey.Up);
+        rig.Host.RunSeconds(2f);
+        var after = Reached(rig);
 
+        Assert.Superset(new HashSet<string?> { "Back", "Settings", "Building1Focus", "Building2Focus", "FireStation", "NextLevel" }, before);
+        // The hospital takes taps under its clouds but stands above the view until Up slides there; the hotel takes none.
+        Assert.DoesNotContain("Building3Focus", before);
+        Assert.Contains("Building3Focus", after);
+        Assert.DoesNotContain("Building4Focus", after);
+
+        while (rig.Focused != "Building3Focus")
+            rig.Host.Tap(InputKey.Next);
+        rig.Host.Tap(InputKey.Confirm);
+        Assert.Equal(7, Assert.Single(rig.PlayPopups).star1Lvl);
+        Assert.Same(rig.Building(3).Transform, rig.Map.smoke!.Transform.Parent);
+    }
+
+    private static HashSet<string?> Reached(MapRig rig)
+    {
         var reached = new HashSet<string?>();
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < 12; i++)
         {
             rig.Host.Tap(InputKey.Next);
             reached.Add(rig.Focused);
         }
-        Assert.Superset(new HashSet<string?> { "Building1Focus", "Building2Focus", "Back", "Settings", "NextLevel" }, reached);
-        Assert.DoesNotContain("Building3Focus", reached);
-
-        while (rig.Focused != "Building2Focus")
-            rig.Host.Tap(InputKey.Next);
-        rig.Host.RunSeconds(2f);
-        Assert.Equal(rig.Points[1], rig.CameraAt);
-        rig.Host.Tap(InputKey.Confirm);
-
-        var popup = Assert.Single(rig.PlayPopups);
-        Assert.Equal(4, popup.star1Lvl);
-        Assert.Same(rig.Building(2).Transform, rig.Map.smoke!.Transform.Parent);
+        return reached;
     }
 
     [Fact]
@@ -78,7 +86,6 @@ public sealed class MapKeysTests
         rig.Host.Tap(InputKey.Next);
         while (rig.Focused != "Building2Focus")
             rig.Host.Tap(InputKey.Next);
-        rig.Host.RunSeconds(2f);
         var camera = rig.CameraAt;
         GameController.usePopup = true;
 

@@ -12,11 +12,11 @@ public static class MapBuildingFocus
 {
     public static void Build(Transform canvas, List<Node> nodes)
     {
-        for (int i = 0; i < nodes.Count; i++)
+        foreach (var node in nodes)
         {
-            var element = Element($"{nodes[i].GameObject.Name}Focus", canvas, Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One);
+            var element = Element($"{node.GameObject.Name}Focus", canvas, Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One);
             var focus = element.AddComponent<BuildingFocus>();
-            (focus.building, focus.cameraPoint) = (nodes[i], i);
+            focus.building = node;
             var button = element.AddComponent<Button>();
             button.KeysOnly = true;
             button.OnClick.Add(focus.Open);
