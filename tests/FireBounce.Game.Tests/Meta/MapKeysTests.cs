@@ -68,17 +68,6 @@ public sealed class MapKeysTests
         Assert.Same(rig.Building(3).Transform, rig.Map.smoke!.Transform.Parent);
     }
 
-    private static HashSet<string?> Reached(MapRig rig)
-    {
-        var reached = new HashSet<string?>();
-        for (int i = 0; i < 12; i++)
-        {
-            rig.Host.Tap(InputKey.Next);
-            reached.Add(rig.Focused);
-        }
-        return reached;
-    }
-
     [Fact]
     public void While_a_popup_or_a_call_is_open_the_keys_neither_slide_the_map_nor_open_a_building()
     {
@@ -95,5 +84,16 @@ public sealed class MapKeysTests
 
         Assert.Empty(rig.PlayPopups);
         Assert.Equal(camera, rig.CameraAt);
+    }
+
+    private static HashSet<string?> Reached(MapRig rig)
+    {
+        var reached = new HashSet<string?>();
+        for (int i = 0; i < 12; i++)
+        {
+            rig.Host.Tap(InputKey.Next);
+            reached.Add(rig.Focused);
+        }
+        return reached;
     }
 }
