@@ -31,6 +31,15 @@ public sealed class Button : Component
     /// <summary>While it has the focus, Left and Right stay with the screen (a carousel browses with them) and do not move the focus.</summary>
     [Configured] public bool LeavesSidewaysArrows { get; set; }
 
+    /// <summary>While it has the focus, Up and Down stay with the screen (a map slides with them) and do not move the focus.</summary>
+    [Configured] public bool LeavesVerticalArrows { get; set; }
+
+    /// <summary>
+    /// Reached by the keyboard and gamepad focus only: the pointer goes through it to what lies behind,
+    /// so it can stand for an object of the world. It counts as uncovered while nothing that takes taps is at its middle.
+    /// </summary>
+    [Configured] public bool KeysOnly { get; set; }
+
     /// <summary>The keyboard or gamepad focus is on it; the host draws a ring around it.</summary>
     public bool HasFocus { get; internal set; }
 

@@ -95,6 +95,8 @@ internal sealed class UiFocus
             (input.WasPressed(InputKey.Down) ? 1f : 0f) - (input.WasPressed(InputKey.Up) ? 1f : 0f));
         if (_focused.LeavesSidewaysArrows)
             direction.X = 0f;
+        if (_focused.LeavesVerticalArrows)
+            direction.Y = 0f;
         if (direction != Vector2.Zero && NearestToward(direction) is { } next)
             MoveTo(next);
     }

@@ -59,7 +59,7 @@ public sealed class UiLayout
             var element = _elements[i];
             if (!TakesInput(i))
                 continue;
-            bool catches = element is Button { Interactable: true } or UiImage { BlocksPointer: true } or IPointerDrag;
+            bool catches = element is Button { Interactable: true, KeysOnly: false } or UiImage { BlocksPointer: true } or IPointerDrag;
             if (catches && element.GetComponent<UiRect>() is { } rect && rect.ScreenRect.Contains(point)
                 && (UiMask.VisibleArea(element) is not { } visible || visible.Contains(point)))
                 return element;
@@ -70,8 +70,13 @@ public sealed class UiLayout
     private bool TakesInput(int index) => index >= _topmostStart && !_closing[index];
 
     /// <summary>Whether a tap on the button's middle reaches it: no popup or panel covers it.</summary>
-    public bool IsUncovered(Button button) =>
-        button.GetComponent<UiRect>() is { } rect && HitTest(rect.ScreenRect.Centre) == button;
+    public bool IsUncovered(Button button)
+    {
+        if (button.GetComponent<UiRect>() is not { } rect)
+            return false;
+        var hit = HitTest(rect.ScreenRect.Centre);
+        return button.KeysOnly ? hit is null && TakesInput(button) : hit == button;
+    }
 
     private void Collect(Transform node, bool closing)
     {

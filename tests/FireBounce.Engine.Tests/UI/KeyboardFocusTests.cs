@@ -93,6 +93,42 @@ public sealed class KeyboardFocusTests
         Assert.Equal(expected, Focused);
     }
 
+    [Theory]
+    [InlineData(InputKey.Down, "TopLeft")]
+    [InlineData(InputKey.Right, "TopRight")]
+    public void A_button_that_leaves_the_vertical_arrows_to_its_screen_keeps_the_focus_on_up_and_down_only(InputKey arrow, string expected)
+    {
+        Button("TopLeft").LeavesVerticalArrows = true;
+        _host.Tap(InputKey.Next);
+
+        _host.Tap(arrow);
+
+        Assert.Equal(expected, Focused);
+    }
+
+    [Fact]
+    public void A_keys_only_button_is_reached_and_clicked_by_keys_while_the_pointer_goes_through_it_to_what_lies_behind()
+    {
+        // It lies over TopRight, which keeps the pointer's clicks.
+        AddButton(_canvas!, "KeysOnly", new Vector2(350f, 300f));
+        Button("KeysOnly").KeysOnly = true;
+        AddButton(_canvas!, "Free", new Vector2(350f, 800f));
+        Button("Free").KeysOnly = true;
+        _host.RunFrame();
+
+        _host.Click(new Vector2(350f, 300f));
+        var reached = new List<string?>();
+        for (int i = 0; i < 5; i++)
+        {
+            _host.Tap(InputKey.Next);
+            reached.Add(Focused);
+        }
+        _host.Tap(InputKey.Confirm);
+
+        Assert.Equal(["TopLeft", "TopRight", "BottomLeft", "BottomRight", "Free"], reached);
+        Assert.Equal(["TopRight", "Free"], _clicks);
+    }
+
     [Fact]
     public void Confirm_clicks_the_focused_button_once()
     {

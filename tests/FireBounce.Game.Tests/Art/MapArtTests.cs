@@ -36,6 +36,7 @@ public sealed class MapArtTests
         { "ui/bonus_speed", 120, 120 },
         { "ui/bonus_super", 120, 120 },
         { "ui/card_frame", 360, 480 },
+        { "ui/card_sky", 320, 300 },
         { "ui/weather_rain", 320, 300 },
         { "ui/weather_snow", 320, 300 },
     };
@@ -113,6 +114,15 @@ public sealed class MapArtTests
         Assert.Equal(0, Pixel(image, Scaled(40), Scaled(300)).Alpha);
         Assert.Equal(255, Pixel(image, Scaled(180), Scaled(400)).Alpha);
         Assert.Equal(255, Pixel(image, Scaled(180), Scaled(10)).Alpha);
+    }
+
+    [Fact]
+    public void The_card_sky_fills_the_frame_s_picture_window_so_nothing_behind_the_menu_shows_through()
+    {
+        var image = Rasterize("ui/card_sky");
+
+        foreach (var (x, y) in new[] { (0.5f, 0.5f), (0.1f, 0.1f), (0.9f, 0.1f), (0.1f, 0.9f), (0.9f, 0.9f), (0.5f, 0.05f) })
+            Assert.Equal(255, Pixel(image, (int)(x * image.Width), (int)(y * image.Height)).Alpha);
     }
 
     private static RasterImage Rasterize(string assetId) =>

@@ -59,6 +59,9 @@ internal sealed class MapRig : IDisposable
     public ArrowMenu Arrow(int building, string name) =>
         Context.Objects.FindObject($"Arrows{building}")!.Transform.Find(name)!.GameObject.GetComponent<ArrowMenu>()!;
 
+    /// <summary>The name of the button the keyboard focus is on, or null.</summary>
+    public string? Focused => Context.Objects.FindAll<Button>().SingleOrDefault(b => b.HasFocus)?.GameObject.Name;
+
     public bool Shown(GameObject? mark) => mark is { ActiveSelf: true };
 
     /// <summary>A click on the screen where the world point shows.</summary>

@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace FireBounce.Game.Tests.Window;
 
-/// <summary>The title's calendar in the real window: a click opens it, the claim pays, and every text fits in the language in use.</summary>
+/// <summary>The map's calendar in the real window: a click opens it, the claim pays, and every text fits in the language in use.</summary>
 [Collection(WindowTestsCollection.Name)]
 public sealed class CalendarWindowTests(VirtualScreen screen) : IDisposable
 {
@@ -19,11 +19,12 @@ public sealed class CalendarWindowTests(VirtualScreen screen) : IDisposable
         Assert.Null(screen.Problem);
         var player = new VirtualPlayer(screen.Display);
         var environment = new Dictionary<string, string> { ["LANG"] = locale, ["LC_ALL"] = locale };
+        WriteProfile();
 
-        using (var game = GameProcess.Start(screen.Display, null, environment, "--data-dir", _dataDir, "--frames", "720"))
+        using (var game = GameProcess.Start(screen.Display, null, environment, "--scene", "1", "--data-dir", _dataDir, "--frames", "720"))
         {
             player.WaitForWindow(settle: TimeSpan.FromSeconds(4));
-            Step(() => player.Click(472, 880));  // the calendar button, bottom-right
+            Step(() => player.Click(472, 875));  // the calendar button, bottom-right
             Step(() => player.Click(270, 761));  // Claim
             Step(() => player.Click(270, 650));  // OK on the notice
             var run = game.WaitForExit();
@@ -37,6 +38,13 @@ public sealed class CalendarWindowTests(VirtualScreen screen) : IDisposable
         string log = File.ReadAllText(Path.Combine(_dataDir, "firebounce.log"));
         Assert.DoesNotContain("does not fit its box", log);
         Assert.DoesNotContain("No font has a glyph", log);
+    }
+
+    // Three levels done and their calls heard: the strip shows the calendar and nothing else asks first.
+    private void WriteProfile()
+    {
+        var ints = new Dictionary<string, int> { ["stars"] = 3, ["EndStory"] = 3, ["level_1"] = 1, ["level_2"] = 1, ["level_3"] = 1 };
+        File.WriteAllText(Path.Combine(_dataDir, "profile.json"), JsonSerializer.Serialize(new { version = 1, ints }));
     }
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);

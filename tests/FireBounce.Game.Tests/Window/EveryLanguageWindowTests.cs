@@ -41,14 +41,11 @@ public sealed class EveryLanguageWindowTests
         new("the level map, left from the lose popup, its art drawn for the first time", ["Down", "Down", "Right", "Return"], 2.0, "LosePopup:Exit"),
         new("the menu, back from the map", ["Escape"], 0.8, "Map:back"),
         // Back on the menu the focus shows on Play: the card is above it, the fire station above that; Questions comes
-        // before Play in reading order, Exit, Map and the calendar after it.
+        // before Play in reading order, Exit and Map after it.
         new("the fire station", ["Up", "Up", "Return"], 0.8, "Menu:FireStation"),
         new("the menu, the station closed", ["Escape"], 0.6, "FireStation:BtnClose"),
         new("the questions popup", ["shift+Tab", "Return"], 0.8, "Menu:Questions"),
         new("the menu, the questions closed", ["Escape"], 0.6, "Questions:close"),
-        new("the daily calendar", ["Tab", "Tab", "Tab", "Return"], 0.8, "DailyReward:OpenDaily"),
-        new("the reward notice, the first day claimed", ["Return"], 0.8, "DailyReward:Claim"),
-        new("the menu, the notice closed", ["Return"], 0.6, "DailyReward:CloseReward"),
         new("the settings popup", ["Up", "Up", "Left", "Return"], 0.8, "Menu:Settings"),
         // From the settings' close button, where the focus starts, Tab reaches its controls in reading order.
         new("the language panel", [.. Presses("Tab", 8), "Return"], 0.8, "Settings:Language"),
@@ -59,6 +56,24 @@ public sealed class EveryLanguageWindowTests
         new("the settings popup again", ["Escape"], 0.6),
         new("the menu, the settings closed", ["Escape"], 0.6),
         new("the quit popup again", ["Escape"], 0.7),
+        new("the quit, answered Yes", ["Left", "Left", "Return"], 0),
+    ];
+
+    /// <summary>The map of a player with three levels done, whose strip holds the calendar, opened straight from the command line.</summary>
+    public static readonly Screen[] MapWalk =
+    [
+        new("the map with three levels done", [], 1.0),
+        // The first Tab shows the focus on the next level, the calendar comes after it.
+        new("the map's daily calendar", ["Tab", "Tab", "Return"], 0.8, "DailyReward:OpenDaily"),
+        new("the reward notice, the first day claimed", ["Return"], 0.8, "DailyReward:Claim"),
+        new("the map, the notice closed, the focus back on the next level", ["Return"], 0.6, "DailyReward:CloseReward"),
+        new("the map slid up to the school, the hospital under its clouds in view", ["Up"], 1.0),
+        // In reading order after the next level: the calendar, then the top row of Back, the hospital and the gear.
+        new("the hospital's level start popup, its building reached by Tab", ["Tab", "Tab", "Tab", "Return"], 1.2),
+        new("the map, the popup closed", ["Escape"], 0.6, "PlayPopup:close"),
+        new("the map slid down to the flats", ["Down", "Down"], 1.0),
+        new("the menu, back from the map", ["Escape"], 0.8, "Map:back"),
+        new("the quit popup", ["Escape"], 0.7),
         new("the quit, answered Yes", ["Left", "Left", "Return"], 0),
     ];
 
@@ -86,15 +101,21 @@ public sealed class EveryLanguageWindowTests
         using var screen = new VirtualScreen();
         if (screen.Problem is not null)
             return [screen.Problem];
+        return [.. WalkIn(screen, locale, Walk, prepare: null), .. WalkIn(screen, locale, MapWalk, ThreeLevelsDone, "--scene", "1")];
+    }
+
+    private static List<string> WalkIn(VirtualScreen screen, string locale, Screen[] walk, Action<string>? prepare, params string[] arguments)
+    {
         string dataDir = Directory.CreateTempSubdirectory("firebounce-languages-").FullName;
         try
         {
-            string? ending = Ending(() => Play(screen.Display, locale, dataDir));
+            prepare?.Invoke(dataDir);
+            string? ending = Ending(() => Play(screen.Display, locale, dataDir, walk, arguments));
             string log = File.ReadAllText(Path.Combine(dataDir, "firebounce.log"));
             var problems = Problem.Matches(log).Select(match => match.Value.Trim()).Distinct().ToList();
             if (ending is not null)
                 problems.Add(ending);
-            problems.AddRange(MissedPresses(Path.Combine(dataDir, "analytics.jsonl")));
+            problems.AddRange(MissedPresses(walk, Path.Combine(dataDir, "analytics.jsonl")));
             return problems;
         }
         finally
@@ -103,10 +124,17 @@ public sealed class EveryLanguageWindowTests
         }
     }
 
-    private static IEnumerable<string> MissedPresses(string analyticsFile)
+    // Three levels done and their calls heard: the strip shows the calendar, no rating popup or call comes first.
+    private static void ThreeLevelsDone(string dataDir)
+    {
+        var ints = new Dictionary<string, int> { ["stars"] = 3, ["EndStory"] = 3, ["level_1"] = 1, ["level_2"] = 1, ["level_3"] = 1 };
+        File.WriteAllText(Path.Combine(dataDir, "profile.json"), System.Text.Json.JsonSerializer.Serialize(new { version = 1, ints }));
+    }
+
+    private static IEnumerable<string> MissedPresses(Screen[] walk, string analyticsFile)
     {
         string logged = File.Exists(analyticsFile) ? File.ReadAllText(analyticsFile) : "";
-        foreach (var screen in Walk.Where(screen => screen.LoggedPress is not null))
+        foreach (var screen in walk.Where(screen => screen.LoggedPress is not null))
         {
             string[] parts = screen.LoggedPress!.Split(':');
             if (!logged.Contains($"\"{parts[0]}\":\"{parts[1]}\"", StringComparison.Ordinal))
@@ -128,13 +156,13 @@ public sealed class EveryLanguageWindowTests
         }
     }
 
-    private static GameProcess.Outcome Play(string display, string locale, string dataDir)
+    private static GameProcess.Outcome Play(string display, string locale, string dataDir, Screen[] walk, string[] arguments)
     {
         var environment = new Dictionary<string, string> { ["LC_ALL"] = locale };
-        using var game = GameProcess.Start(display, null, environment, "--data-dir", dataDir);
+        using var game = GameProcess.Start(display, null, environment, [.. arguments, "--data-dir", dataDir]);
         var player = new VirtualPlayer(display);
         player.WaitForWindow(settle: TimeSpan.FromSeconds(1));
-        foreach (var shown in Walk)
+        foreach (var shown in walk)
         {
             foreach (string key in shown.Keys)
             {

@@ -42,6 +42,9 @@ public sealed class Level : Component
     public bool visible;
     [Configured] public Level? nextLevel;
 
+    /// <summary>Reached, or the next one up and so tappable under its clouds.</summary>
+    public bool TakesTaps => star1 <= GameController.stars + 1 || visible;
+
     /// <summary>Whether the node holds the level among its three.</summary>
     public bool Holds(int level) => star1 == level || star2 == level || star3 == level;
 
@@ -97,7 +100,7 @@ public sealed class Level : Component
     {
         if (GameController.usePopup || !Context.Input.PointerPressed)
             return;
-        if (star1 > GameController.stars + 1 && !visible)
+        if (!TakesTaps)
             return;
         if (MapTap.Hits(GetComponent<CircleCollider>()))
             OpenPopup();

@@ -25,7 +25,7 @@ public static class MapScene
     private static void Build(Scene scene)
     {
         var points = MapTown.CameraPoints();
-        scene.Add(MainCamera(points));
+        var camera = scene.Add(MainCamera(points));
         scene.Add(new GameObject("EventManager")).AddComponent<EventAggregator>();
         scene.Add(new GameObject("AudioManager")).AddComponent<AudioManager>();
         scene.Add(AdsObjects.GoogleMobAds());
@@ -43,6 +43,9 @@ public static class MapScene
         var nodes = MapTown.BuildNodes(scene);
         MapLabels.Build(scene, nodes);
         var strip = MapStrip.Build(scene, map);
+        MapBuildingFocus.Build(strip.Transform, nodes);
+        MapBuildingFocus.LeaveVerticalArrowsToTheMap(strip.Transform);
+        camera.GetComponent<MapKeys>()!.buildings = nodes;
         MapStory.Build(scene, strip);
     }
 
@@ -56,6 +59,7 @@ public static class MapScene
         camera.AddComponent<LevelCamera>().vec = points;
         var scroll = camera.AddComponent<MapScroll>();
         (scroll.Bottom, scroll.Top) = (MapTown.CameraBottom, MapTown.CameraTop);
+        camera.AddComponent<MapKeys>().slide = new GameObject("KeyArrow", camera.Transform).AddComponent<ArrowMenu>();
         return camera;
     }
 }

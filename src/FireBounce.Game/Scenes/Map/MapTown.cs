@@ -29,6 +29,8 @@ public static class MapTown
     private const float PlateY = -2.4f, StarsY = -3.1f, StarSpacing = 0.8f, SoonY = -3.85f, SoonScale = 0.8f;
     private const float SmokeAboveNode = 2.6f;
     private const float CloudWidth = 1.2f, CloudHeight = 1.1f;
+    // Close enough that no wall shows between them, the lowest one over the name plate and the stars.
+    private static readonly Vector2[] CloudPuffs = [new(-0.3f, 1.9f), new(0.3f, 0.5f), new(-0.25f, -0.9f), new(0.2f, -2.4f)];
 
     /// <summary>The camera's point for each building, bottom to top.</summary>
     public static Vector2[] CameraPoints() =>
@@ -119,9 +121,8 @@ public static class MapTown
     {
         var clouds = new GameObject("Clouds", node);
         clouds.Transform.LocalScale = new Vector3(CloudWidth, CloudHeight, 1f);
-        Sprite("Cloud", "map/cloud_0", new Vector3(-0.3f, 1.9f, 0f), MapLayers.Cover, MapLayers.CloudOrder, clouds.Transform);
-        Sprite("Cloud", "map/cloud_1", new Vector3(0.3f, 0.1f, 0f), MapLayers.Cover, MapLayers.CloudOrder + 1, clouds.Transform);
-        Sprite("Cloud", "map/cloud_0", new Vector3(0f, -1.8f, 0f), MapLayers.Cover, MapLayers.CloudOrder + 2, clouds.Transform);
+        for (int i = 0; i < CloudPuffs.Length; i++)
+            Sprite("Cloud", $"map/cloud_{i % 2}", new Vector3(CloudPuffs[i], 0f), MapLayers.Cover, MapLayers.CloudOrder + i, clouds.Transform);
         return clouds;
     }
 

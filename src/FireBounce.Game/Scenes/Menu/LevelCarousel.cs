@@ -20,6 +20,9 @@ public static class LevelCarousel
 
     private static readonly Vector2 TopCentre = new(0.5f, 0f), Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 1f);
     private static readonly Vector2 ListSize = new(540f, 420f), CardSize = new(270f, 360f);
+    // The frame's picture window, where the sky fills the hole the building stands in.
+    private static readonly Vector2 SkySize = new(240f, 225f);
+    private const float SkyTop = 15f;
     private static readonly Vector2 WindowSize = new(234f, 222f), CaptionSize = new(230f, 64f), ArrowSize = new(84f, 84f), LockSize = new(96f, 96f);
     private const float ListTop = 232f, WindowTop = 18f, CaptionBottom = -30f, ArrowInset = 8f;
 
@@ -86,6 +89,7 @@ public static class LevelCarousel
         ButtonEventName.Bind(cell.button, events, "card");
         cell.animator = ScrollAnimation(card);
 
+        Image(Element("Sky", card.Transform, TopCentre, TopCentre, new Vector2(0f, SkyTop), SkySize), "ui/card_sky");
         var window = Element("Picture", card.Transform, TopCentre, TopCentre, new Vector2(0f, WindowTop), WindowSize);
         window.AddComponent<UiMask>();
         // Buildings stand on the window's bottom edge.

@@ -5,7 +5,6 @@ using FireBounce.Game.Ads;
 using FireBounce.Game.Level;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.Meta.Menu;
-using FireBounce.Game.Scenes.DailyRewards;
 using FireBounce.Game.Scenes.Interface;
 using FireBounce.Game.Scenes.Launch;
 using FireBounce.Game.Shell;
@@ -18,7 +17,7 @@ namespace FireBounce.Game.Scenes.Menu;
 /// <summary>
 /// The start scene: the main menu over the night city with the burning building. The level
 /// carousel chooses the level PLAY opens; around it sit the coins, settings, fire station, map,
-/// questions, exit and the daily calendar.
+/// questions and exit.
 /// </summary>
 public static class MenuScene
 {
@@ -75,8 +74,6 @@ public static class MenuScene
         CornerButton(canvas.Transform, "Questions", "ui/button_blue", "ui/icon_question", new Vector2(18f, -130f), BottomLeft, menu.OpenQuestions,
             events);
         CornerButton(canvas.Transform, "Exit", "ui/button_red", "ui/icon_exit", new Vector2(18f, -30f), BottomLeft, menu.ExitGame, events);
-        // Until the map holds it, the calendar waits in the bottom-right corner, after the buttons in reading order.
-        DailyRewardButton.Create(canvas.Transform, new Vector2(1f, 1f), new Vector2(-18f, -30f));
         return canvas;
     }
 

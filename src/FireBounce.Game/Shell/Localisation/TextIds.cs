@@ -61,8 +61,6 @@ public static class TextIds
     public static readonly TextId Send = new("feedback.send", "Send");
     public static readonly TextId NothingIsSent = new("feedback.nothing_sent", "This game has no connection: nothing is sent anywhere.");
 
-    public static readonly TextId Levels = new("title.levels", "Levels");
-
     public static readonly TextId TasksTitle = new("tasks.title", "Your mission");
     public static readonly TextId TasksEither = new("tasks.either", "Do one of these to win:");
     public static readonly TextId TasksFires = new("tasks.fires", "Fires to put out: {0}");

@@ -8,19 +8,20 @@ using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes;
 using FireBounce.Game.Scenes.DailyRewards;
 using FireBounce.Game.Services;
+using FireBounce.Game.Shell;
 using static FireBounce.Game.Tests.Meta.DailyRewards.CalendarRig;
 
 namespace FireBounce.Game.Tests.Meta.DailyRewards;
 
-/// <summary>The calendar button of the real title scene, driven by keys alone.</summary>
-public sealed class CalendarOnTheTitleTests
+/// <summary>The calendar button on the real map's strip, driven by keys alone.</summary>
+public sealed class CalendarOnTheMapTests
 {
     private static readonly DateTime Christmas = Utc("2026-12-25 10:00");
 
     [Fact]
     public void Keys_alone_open_the_calendar_claim_the_day_and_close_the_notice_and_each_press_is_logged()
     {
-        using var host = StartTitle(lastDate: null);
+        using var host = StartMap(lastDate: null);
 
         FocusCalendarButton(host);
         Press(host, InputKey.Confirm, settle: Popup.OpenSeconds);
@@ -38,7 +39,7 @@ public sealed class CalendarOnTheTitleTests
     [Fact]
     public void Back_closes_the_calendar_when_nothing_waits_and_asks_nothing_about_quitting()
     {
-        using var host = StartTitle(lastDate: "2026-12-25");
+        using var host = StartMap(lastDate: "2026-12-25");
 
         FocusCalendarButton(host);
         Press(host, InputKey.Confirm, settle: Popup.OpenSeconds);
@@ -57,9 +58,9 @@ public sealed class CalendarOnTheTitleTests
     [InlineData(null, true)]
     [InlineData("2026-12-24", true)]
     [InlineData("2026-12-25", false)]
-    public void The_title_calendar_button_calls_for_attention_only_while_a_reward_waits(string? lastDate, bool attention)
+    public void The_map_calendar_button_calls_for_attention_only_while_a_reward_waits(string? lastDate, bool attention)
     {
-        using var host = StartTitle(lastDate);
+        using var host = StartMap(lastDate);
         host.RunSeconds(0.6f);
 
         var button = host.Context.Objects.FindObject("DailyRewardButton")!;
@@ -70,7 +71,10 @@ public sealed class CalendarOnTheTitleTests
         Assert.True(rect.Position.X > 400f && rect.Position.Y > 800f, $"The calendar button sits at {rect.Position}, not in the bottom-right corner.");
     }
 
-    private static HeadlessHost StartTitle(string? lastDate)
+    // Past the level where the strip shows the calendar and the one where the rating popup asks, with every call heard.
+    private const int LevelsDone = 3;
+
+    private static HeadlessHost StartMap(string? lastDate)
     {
         var host = new HeadlessHost(GameScenes.Settings() with
         {
@@ -80,9 +84,11 @@ public sealed class CalendarOnTheTitleTests
             {
                 if (lastDate is not null)
                     context.Store.SetString(ProfileKeys.LastDate, lastDate);
+                context.Store.SetInt(ProfileKeys.Stars, LevelsDone);
+                context.Store.SetInt(ProfileKeys.EndStory, LevelsDone);
             },
         });
-        host.LoadScene(0);
+        host.LoadScene(SceneNumbering.MapScene);
         host.RunFrame();
         return host;
     }
@@ -90,7 +96,7 @@ public sealed class CalendarOnTheTitleTests
     private static void FocusCalendarButton(HeadlessHost host)
     {
         var button = host.Context.Objects.FindObject("DailyRewardButton")!.GetComponent<Button>()!;
-        for (int step = 0; step < 8 && !button.HasFocus; step++)
+        for (int step = 0; step < 16 && !button.HasFocus; step++)
             Press(host, InputKey.Next);
         Assert.True(button.HasFocus, "Tab never reaches the calendar button.");
     }
