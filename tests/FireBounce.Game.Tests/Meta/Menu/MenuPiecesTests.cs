@@ -95,7 +95,7 @@ public sealed class MenuPiecesTests
     public void The_components_kept_only_for_the_scene_data_change_nothing()
     {
         EditLvl? edit = null;
-        using var host = new HeadlessHost(new EngineSettings { ThrowOnComponentError = true, Scenes = [new SceneDefinition("Kept", scene =>
+        var kept = new SceneDefinition("Kept", scene =>
         {
             var root = scene.CreateObject("Kept");
             edit = root.AddComponent<EditLvl>();
@@ -104,7 +104,8 @@ public sealed class MenuPiecesTests
             root.AddComponent<NewBehaviourScript>();
             root.AddComponent<ScrollViewController>();
             root.AddComponent<ScrollViewController.Example04Scene>();
-        })] });
+        });
+        using var host = new HeadlessHost(new EngineSettings { ThrowOnComponentError = true, Scenes = [kept] });
         host.LoadScene(0);
         host.RunFrames(3);
 
