@@ -87,6 +87,8 @@ public sealed class RoadTests
         Assert.Equal(paid, GameController.getMoney());
         Assert.Equal(road.Text("CoinPanel/Count"), paid.ToString(CultureInfo.InvariantCulture));
         ReadTheStory(road, 1);
+        Assert.False(GameController.usePopup);
+        Assert.Empty(road.OpenPopups);
     }
 
     private static void BuyAndArmTheLongerTrampoline(RoadRig road)
@@ -128,10 +130,12 @@ public sealed class RoadTests
         road.Host.RunSeconds(RoadRig.SettleSeconds);
         Assert.Equal([true, true, false], Stars(road, road.Building(1)));
         ReadTheStory(road, 2);
-        // Two levels done: the rating popup waits over the map once the call is over.
+        // Two levels done: the rating popup opens once the call is over.
+        road.Host.RunSeconds(RoadRig.SettleSeconds);
         Assert.Single(road.Context.Objects.FindAll<FeedBeacPopup>());
         road.Click("BtnClose");
         Assert.Empty(road.OpenPopups);
+        Assert.False(GameController.usePopup);
     }
 
     private static void BuyAnUpgradeAtTheFireStation(RoadRig road)
@@ -187,7 +191,6 @@ public sealed class RoadTests
         }
         Assert.Null(road.RunningStory);
         Assert.Equal(story, GameController.GetCompleteStory());
-        Assert.False(GameController.usePopup);
     }
 
     private static void GiveWhatIsMissing(RoadRig road, int price)
