@@ -97,8 +97,16 @@ public sealed class RoadWindowTests(VirtualScreen screen) : IDisposable
     public void Mouse_and_keys_buy_an_upgrade_in_the_fire_station_and_go_on_to_the_next_level()
     {
         // Two levels are done and their stories heard; the upgrade costs 100 coins, which the profile holds.
-        var journal = Start(new() { ["stars"] = 2, ["level_1"] = 1, ["level_2"] = 1, ["level"] = 2, ["EndStory"] = 2, ["coin"] = 100,
-            ["feedbackPanelOpen"] = 1 }, "--scene", "1", "--frames", "1200");
+        var journal = Start(new()
+        {
+            ["stars"] = 2,
+            ["level_1"] = 1,
+            ["level_2"] = 1,
+            ["level"] = 2,
+            ["EndStory"] = 2,
+            ["coin"] = 100,
+            ["feedbackPanelOpen"] = 1
+        }, "--scene", "1", "--frames", "1200");
 
         journal.WaitFor(GameJournal.Analytics, "\"name\":\"login\"", Step);
         _player.Click(FireStationButton.X, FireStationButton.Y);
