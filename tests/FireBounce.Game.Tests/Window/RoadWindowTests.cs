@@ -3,8 +3,8 @@ using System.Text.Json;
 namespace FireBounce.Game.Tests.Window;
 
 /// <summary>
-/// The road a new player takes, in the real window, in three legs: keys from the menu through a
-/// level won by the autopilot to the map's story call; the mouse from a building to a level started
+/// The road a new player takes, in the real window, in three legs: keys from the menu through the
+/// training and a level won by the autopilot to the map's story call; the mouse from a building to a level started
 /// with a bought and armed bonus; mouse and keys through the fire station to the next level. Each
 /// leg waits for what the game writes (analytics, log, profile) before its next step.
 /// </summary>
@@ -15,6 +15,7 @@ public sealed class RoadWindowTests(VirtualScreen screen) : IDisposable
 
     // A popup opened by a press grows for 0.3 s, a closed one shrinks for 0.2 s: a click waits that long, no log line marks it.
     private static readonly TimeSpan PopupMotion = TimeSpan.FromSeconds(0.5), SceneLoad = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan ReadingPace = TimeSpan.FromSeconds(0.3);
 
     // Centres on the reference screen (540 x 960), as the headless layout places them.
     private static readonly (int X, int Y) Flats = (162, 510), FireStationButton = (73, 875);
@@ -26,29 +27,26 @@ public sealed class RoadWindowTests(VirtualScreen screen) : IDisposable
     private GameProcess? _game;
 
     [Fact]
-    public void Keys_alone_take_a_player_from_the_menu_through_the_tasks_and_a_won_level_to_the_map_s_story_call()
+    public void Keys_alone_take_a_new_player_from_the_menu_through_the_tasks_the_training_and_a_won_level_to_the_map_s_story_call()
     {
-        // The training of level 1 is counted as seen: the autopilot plays the level, the training wants a reader.
-        var journal = Start(new() { ["Story1"] = 1 }, "--autoplay", "--frames", "6000");
+        var journal = Start([], "--autoplay", "--frames", "6000");
 
         journal.WaitFor(GameJournal.Log, "First frame presented", Step);
         _player.Key("Return");
         Thread.Sleep(PopupMotion);
         _player.Key("Return");
         journal.WaitFor(GameJournal.Analytics, "\"name\":\"StartLevel_1\"", Step);
+        // The autopilot answers the call; the training after it is read with Enter until the profile says it was seen.
+        // Enter stops there: on the win screen it would play the level again.
+        ReadWithEnter(journal, "Story1", 1, Play);
         journal.WaitFor(GameJournal.Analytics, "\"name\":\"level_up\"", Play);
         journal.WaitForStored("level_1", 1, Step);
         Thread.Sleep(PopupMotion);
         // Escape takes the win screen's way back, to the map, where story 1 now rings; Enter answers and reads it.
         _player.Key("Escape");
         journal.WaitFor(GameJournal.Analytics, "\"name\":\"login\"", Step);
-        for (var deadline = DateTime.UtcNow + Step; journal.StoredInt("EndStory") != 1 && DateTime.UtcNow < deadline;)
-        {
-            _player.Key("Return");
-            Thread.Sleep(TimeSpan.FromSeconds(0.3));
-        }
+        ReadWithEnter(journal, "EndStory", 1, Step);
 
-        Assert.Equal(1, journal.StoredInt("EndStory"));
         Assert.Equal((1, 1), (journal.StoredInt("stars"), journal.StoredInt("level_1")));
         // Back to the menu and out through the quit popup's Yes, two places to the left of its No.
         _player.Key("Escape");
@@ -142,6 +140,16 @@ public sealed class RoadWindowTests(VirtualScreen screen) : IDisposable
         _game = GameProcess.Start(screen.Display, null, [.. arguments, "--data-dir", _dataDir, "--seed", "1"]);
         _player.WaitForWindow(settle: TimeSpan.Zero);
         return new GameJournal(_dataDir);
+    }
+
+    /// <summary>Presses Enter at a reader's pace until the profile stores <paramref name="key"/> = <paramref name="value"/>.</summary>
+    private void ReadWithEnter(GameJournal journal, string key, int value, TimeSpan limit)
+    {
+        for (var deadline = DateTime.UtcNow + limit; journal.StoredInt(key) != value; Thread.Sleep(ReadingPace))
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"Enter did not lead to {key} = {value} within {limit.TotalSeconds} s.");
+            _player.Key("Return");
+        }
     }
 
     /// <summary>The game quits by itself at its frame limit, with no error logged on the way.</summary>
