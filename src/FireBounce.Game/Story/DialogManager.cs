@@ -14,11 +14,13 @@ public sealed class DialogManager : Component
 
     [Configured] public GameObject? dialogPanel;
 
+    /// <summary>True while the player's progress makes a map story due that is not yet heard to its end.</summary>
+    public static bool IsStoryDue => GameController.stars is >= 0 and < MapStoryCount && GameController.GetCompleteStory() == GameController.stars - 1;
+
     public void StartST()
     {
-        int stars = GameController.stars;
-        if (stars is >= 0 and < MapStoryCount && GameController.GetCompleteStory() == stars - 1)
-            StartStory(stars);
+        if (IsStoryDue)
+            StartStory(GameController.stars);
     }
 
     public void StartStory(int story)

@@ -1,11 +1,13 @@
 using System.Numerics;
 using FireBounce.Engine.Core;
+using FireBounce.Engine.Input;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Ads;
 using FireBounce.Game.Meta.Menu;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Scenes.Map;
 using FireBounce.Game.Shell;
+using FireBounce.Game.Story;
 using TownMap = FireBounce.Game.Meta.Map.Map;
 
 namespace FireBounce.Game.Tests.Meta;
@@ -127,6 +129,27 @@ public sealed class MapTests
 
         Assert.Equal(opens, rig.Context.Objects.FindFirst<FeedBeacPopup>() is not null);
         Assert.Equal(opens, GameController.usePopup);
+    }
+
+    [Fact]
+    public void With_two_levels_done_the_rating_popup_waits_for_the_story_call_of_that_visit_to_end()
+    {
+        using var rig = MapRig.Open(2, endStory: 1);
+        var call = rig.Context.Objects.FindAll<DialogController>().Single(player => player.IsRunning);
+
+        bool ratingDuringTheCall = false;
+        for (int tap = 0; tap < 80 && call.IsRunning; tap++)
+        {
+            ratingDuringTheCall |= rig.Context.Objects.FindFirst<FeedBeacPopup>() is not null;
+            rig.Host.Tap(InputKey.Confirm);
+            rig.Host.RunFrames(3);
+        }
+        rig.Host.RunFrame();
+
+        Assert.False(call.IsRunning, "the call did not end");
+        Assert.False(ratingDuringTheCall, "the rating popup opened over the ringing call");
+        Assert.NotNull(rig.Context.Objects.FindFirst<FeedBeacPopup>());
+        Assert.True(GameController.usePopup);
     }
 
     [Theory]

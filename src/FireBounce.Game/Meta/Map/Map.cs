@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using FireBounce.Engine.Core;
 using FireBounce.Engine.UI;
@@ -6,12 +7,13 @@ using FireBounce.Game.Meta.LevelStart;
 using FireBounce.Game.Profile;
 using FireBounce.Game.Services;
 using FireBounce.Game.Shell;
+using FireBounce.Game.Story;
 
 namespace FireBounce.Game.Meta.Map;
 
 /// <summary>
 /// The level map's own rules: it clears what a level left behind, opens the rating popup once when
-/// exactly two levels are done, opens a building's level start popup and keeps at most one smoke
+/// exactly two levels are done (after the story call due on that visit), opens a building's level start popup and keeps at most one smoke
 /// marker on the building chosen.
 /// </summary>
 public sealed class Map : Component
@@ -56,8 +58,23 @@ public sealed class Map : Component
     {
         if (GameController.stars != RatingDueAt || GameController.GetOpenedFeedBack() || feedbackPanel is null)
             return;
+        // The call rings on the same visit; over it, the rating popup and the phone would cover each other.
+        if (Context.Objects.FindFirst<DialogManager>() is not null && DialogManager.IsStoryDue)
+            StartRoutine(OpenPanelAfterTheCall());
+        else
+            OpenPanel();
+    }
+
+    private IEnumerator OpenPanelAfterTheCall()
+    {
+        yield return Wait.Until(() => !DialogManager.IsStoryDue);
+        OpenPanel();
+    }
+
+    private void OpenPanel()
+    {
         GameController.usePopup = true;
-        PopupOpener.Open(feedbackPanel, Context.Objects);
+        PopupOpener.Open(feedbackPanel!, Context.Objects);
     }
 
     public void NotEnoughLives()
