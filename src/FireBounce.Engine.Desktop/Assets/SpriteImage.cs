@@ -7,6 +7,7 @@ namespace FireBounce.Engine.Desktop.Assets;
 /// content framed by a copy of their own edge pixels, so linear filtering at the edge reads what
 /// clamping would have read and never a neighbour. Made on the worker that rasterised it, so the
 /// drawing thread only uploads. <see cref="Cover"/> holds the parts of the content worth drawing.
+/// <see cref="FramedPixels"/> are in blue, green, red, alpha order, as the atlas keeps them.
 /// </summary>
 public sealed record SpriteImage(SpriteShape Shape, Rectangle[] Cover, int FramedWidth, int FramedHeight, byte[] FramedPixels, float ViewBoxWidth, float ViewBoxHeight)
 {
@@ -35,6 +36,7 @@ public sealed record SpriteImage(SpriteShape Shape, Rectangle[] Cover, int Frame
             Array.Copy(image.Pixels, sourceRow, block, row, BytesPerPixel);
             Array.Copy(image.Pixels, sourceRow + (content.Width - 1) * BytesPerPixel, block, row + (width - 1) * BytesPerPixel, BytesPerPixel);
         }
+        BgraTexture.SwapRedAndBlue(block);
         return block;
     }
 }

@@ -7,7 +7,9 @@ namespace FireBounce.Engine.Desktop.Drawing;
 /// Collects textured triangles in window pixels (quads, clipped polygons, ribbons and text) and
 /// draws each run that shares a texture and blending in one call, with the sprite pipeline's
 /// states: premultiplied alpha (or none for opaque shapes), linear clamp, no depth. Unlike a sprite batch it takes any shape with
-/// exact texture coordinates, so clipped sprites and trails never end a run.
+/// exact texture coordinates, so clipped sprites and trails never end a run. Every shape is sent as
+/// an even number of triangles, padded with an empty one where needed: Mesa's software renderer
+/// draws a call as rectangles, on a faster path, only when its triangles come in pairs.
 /// </summary>
 internal sealed class QuadBatch(GraphicsDevice device) : IQuadSink, IDisposable
 {
@@ -43,10 +45,11 @@ internal sealed class QuadBatch(GraphicsDevice device) : IQuadSink, IDisposable
     {
         if (corners.Length < 3)
             return;
-        int first = Reserve(texture, opaque, corners.Length, 3 * (corners.Length - 2));
+        int first = Reserve(texture, opaque, corners.Length, PairedIndices(corners.Length - 2));
         corners.CopyTo(_vertices.AsSpan(first));
         for (int i = 1; i < corners.Length - 1; i++)
             AddTriangle(first, first + i, first + i + 1);
+        PadToPair(corners.Length - 2, first);
     }
 
     /// <summary>A strip of triangles: each vertex after the second closes one with the two before it.</summary>
@@ -54,10 +57,11 @@ internal sealed class QuadBatch(GraphicsDevice device) : IQuadSink, IDisposable
     {
         if (strip.Length < 3)
             return;
-        int first = Reserve(texture, false, strip.Length, 3 * (strip.Length - 2));
+        int first = Reserve(texture, false, strip.Length, PairedIndices(strip.Length - 2));
         strip.CopyTo(_vertices.AsSpan(first));
         for (int i = 0; i < strip.Length - 2; i++)
             AddTriangle(first + i, first + i + 1, first + i + 2);
+        PadToPair(strip.Length - 2, first);
     }
 
     /// <summary>How the font renderer hands over each glyph.</summary>
@@ -88,6 +92,14 @@ internal sealed class QuadBatch(GraphicsDevice device) : IQuadSink, IDisposable
         int first = _vertexCount;
         _vertexCount += vertices;
         return first;
+    }
+
+    private static int PairedIndices(int triangles) => 3 * (triangles + triangles % 2);
+
+    private void PadToPair(int triangles, int vertex)
+    {
+        if (triangles % 2 == 1)
+            AddTriangle(vertex, vertex, vertex);
     }
 
     private void AddTriangle(int a, int b, int c)

@@ -178,9 +178,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>
-    /// A software renderer compiles its drawing code for each blend state at the first draw that
-    /// uses it. Drawing a pixel each way here, while the start-up finishes on its workers, spares the
-    /// first frame that wait; the first frame clears the pixel.
+    /// A software renderer compiles its drawing code for each blend state and texture layout at the
+    /// first draw that uses them. Drawing a pixel each way here, while the start-up finishes on its
+    /// workers, spares the first frame that wait; the first frame clears the pixel. Art is kept blue
+    /// first (see <see cref="BgraTexture"/>), glyphs as MonoGame keeps them.
     /// </summary>
     private void CompileBlendStates()
     {
@@ -190,9 +191,15 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             new(Vector3.UnitX, Color.Transparent, Vector2.UnitX),
             new(Vector3.UnitY, Color.Transparent, Vector2.UnitY),
         ];
+        using var art = new Texture2D(GraphicsDevice, 1, 1);
+        if (BgraTexture.TryDefine(art))
+            BgraTexture.Write(art, new Rectangle(0, 0, 1, 1), [byte.MaxValue, byte.MaxValue, byte.MaxValue, byte.MaxValue]);
         _batch!.Begin();
-        _batch.DrawPolygon(_pixel!, pixel, opaque: true);
-        _batch.DrawPolygon(_pixel!, pixel);
+        foreach (var texture in (ReadOnlySpan<Texture2D>)[_pixel!, art])
+        {
+            _batch.DrawPolygon(texture, pixel, opaque: true);
+            _batch.DrawPolygon(texture, pixel);
+        }
         _batch.End();
     }
 
