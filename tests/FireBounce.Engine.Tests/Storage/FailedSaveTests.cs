@@ -35,7 +35,7 @@ public sealed class FailedSaveTests : IDisposable
         PersistentStore store = Open();
         store.SetInt("coin", 1);
         store.Save();
-        string savedFile = File.ReadAllText(ProfilePath);
+        string savedFile = SavedFile.ReadText(ProfilePath);
         plant(TempPath, VictimPath);
 
         store.SetInt("coin", 2);
@@ -44,7 +44,7 @@ public sealed class FailedSaveTests : IDisposable
 
         Assert.True(store.SaveFailing, blocker);
         Assert.True(store.IsDirty);
-        Assert.Equal(savedFile, File.ReadAllText(ProfilePath));
+        Assert.Equal(savedFile, SavedFile.ReadText(ProfilePath));
         Assert.Equal(Precious, File.ReadAllText(VictimPath));
         string line = Assert.Single(_logged);
         Assert.Contains(reason, line);

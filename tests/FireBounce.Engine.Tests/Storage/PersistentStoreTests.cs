@@ -92,7 +92,7 @@ public sealed class PersistentStoreTests : IDisposable
             }
 
             """;
-        Assert.Equal(expected, File.ReadAllText(ProfilePath));
+        Assert.Equal(expected, SavedFile.ReadText(ProfilePath));
     }
 
     [Fact]
