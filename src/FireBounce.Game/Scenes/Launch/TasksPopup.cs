@@ -57,7 +57,8 @@ public static class TasksPopup
     {
         Image(Element(name + "Icon", parent, TopLeft, TopLeft, new Vector2(RowLeft, top), IconSize), icon);
         var text = Element(name, parent, TopLeft, TopLeft, new Vector2(RowTextLeft, top), RowSize);
-        Text(text, id, 30f, PanelFrame.Ink, TextAlignment.Left);
+        // A task keeps its number beside its words: the line shrinks rather than wrapping the number onto a line of its own.
+        Text(text, id, 30f, PanelFrame.Ink, TextAlignment.Left).Wrap = false;
         return text.GetComponent<MultiLanguageText>()!;
     }
 
