@@ -4,6 +4,7 @@ using FireBounce.Engine.Physics;
 using FireBounce.Engine.Rendering;
 using FireBounce.Game.Meta.Map;
 using FireBounce.Game.Shell;
+using FireBounce.Game.Shell.Localisation;
 using static FireBounce.Game.Scenes.SceneKit;
 using Node = FireBounce.Game.Meta.Map.Level;
 
@@ -112,9 +113,13 @@ public static class MapTown
 
     private static void Name(Node node, MapBuilding building)
     {
-        (node.nameLvl_EN, node.nameLvl, node.nameLvl_Spain, node.nameLvl_FR) = (building.En, building.Ru, building.Es, building.Fr);
-        (node.nameLvl_Ger, node.nameLvl_IT, node.nameLvl_JA, node.nameLvl_KOR) = (building.De, building.It, building.Ja, building.Ko);
-        (node.nameLvl_PORT, node.nameLvl_TUR, node.nameLvl_CHSSIMPL, node.nameLvl_CHTRAD) = (building.Pt, building.Tr, building.ZhHans, building.ZhHant);
+        string In(SystemLanguage language) => MultiLanguageManager.Texts.In(building.Name, (int)language);
+        (node.nameLvl_EN, node.nameLvl, node.nameLvl_Spain, node.nameLvl_FR) =
+            (In(SystemLanguage.English), In(SystemLanguage.Russian), In(SystemLanguage.Spanish), In(SystemLanguage.French));
+        (node.nameLvl_Ger, node.nameLvl_IT, node.nameLvl_JA, node.nameLvl_KOR) =
+            (In(SystemLanguage.German), In(SystemLanguage.Italian), In(SystemLanguage.Japanese), In(SystemLanguage.Korean));
+        (node.nameLvl_PORT, node.nameLvl_TUR, node.nameLvl_CHSSIMPL, node.nameLvl_CHTRAD) =
+            (In(SystemLanguage.Portuguese), In(SystemLanguage.Turkish), In(SystemLanguage.ChineseSimplified), In(SystemLanguage.ChineseTraditional));
     }
 
     private static GameObject Clouds(Transform node)

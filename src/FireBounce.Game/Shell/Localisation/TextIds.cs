@@ -90,6 +90,13 @@ public static class TextIds
     public static readonly TextId LevelStartNotEnough = new("levelstart.not_enough", "Not enough");
 
     public static readonly TextId MapMenu = new("map.menu", "Menu");
+    public static readonly TextId MapFlats = new("map.building_flats", "Block of Flats");
+    public static readonly TextId MapSchool = new("map.building_school", "School");
+    public static readonly TextId MapHospital = new("map.building_hospital", "Hospital");
+    public static readonly TextId MapHotel = new("map.building_hotel", "Hotel");
+    public static readonly TextId MapFactory = new("map.building_factory", "Factory");
+    public static readonly TextId MapTower = new("map.building_tower", "Office Tower");
+    public static readonly TextId MapTheatre = new("map.building_theatre", "Theatre");
     public static readonly TextId HelpTitle = new("menu.help_title", "How to play");
     public static readonly TextId HelpThrow = new("menu.help_throw", "Tap the screen or press Enter: your crew throws the firefighter up.");
     public static readonly TextId HelpSteer = new("menu.help_steer", "Steer the trampoline with the arrow keys or the arrow buttons and catch him.");
