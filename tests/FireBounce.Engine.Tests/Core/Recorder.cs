@@ -92,6 +92,23 @@ public static class TestHost
 
     public static CallLog Log(this HeadlessHost host) => host.Context.Statics<CallLog>();
 
+    /// <summary>
+    /// Bytes this thread allocates over <paramref name="frames"/> frames, the least of three windows: the runtime
+    /// itself allocates now and then under load (compiling a hot method again), while garbage the game makes comes
+    /// every frame and so shows in every window.
+    /// </summary>
+    public static long AllocatedOverFrames(this HeadlessHost host, int frames)
+    {
+        long least = long.MaxValue;
+        for (int window = 0; window < 3; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrames(frames);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
+    }
+
     /// <summary>A root object of <paramref name="scene"/> with a recorder.</summary>
     public static Recorder Recorded(this Scene scene, string name) => scene.Add(new GameObject(name)).AddComponent<Recorder>();
 

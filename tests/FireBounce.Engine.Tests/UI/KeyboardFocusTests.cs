@@ -3,6 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Hosting;
 using FireBounce.Engine.Input;
 using FireBounce.Engine.UI;
+using FireBounce.Engine.Tests.Core;
 
 namespace FireBounce.Engine.Tests.UI;
 
@@ -230,17 +231,14 @@ public sealed class KeyboardFocusTests
         long shown = AllocatedOverFrames();
 
         Assert.Equal("TopLeft", Focused);
-        // The runtime may allocate a little on this thread now and then (compiling a hot method again);
-        // garbage made by the focus itself would come every frame, and the smallest object is 24 bytes.
+        // Garbage made by the focus itself would come every frame, and the smallest object is 24 bytes.
         Assert.True(shown - hidden < MeasuredFrames * 8, $"hidden {hidden} B, shown {shown} B over {MeasuredFrames} frames");
     }
 
     private long AllocatedOverFrames()
     {
         _host.RunFrames(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _host.RunFrames(MeasuredFrames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return _host.AllocatedOverFrames(MeasuredFrames);
     }
 
     private Button Button(string name) => _host.Context.Objects.FindAll<Button>().Single(b => b.GameObject.Name == name);
