@@ -50,6 +50,9 @@ public sealed class SceneManager
     /// <summary>The registered components in registration order, which lookups walk.</summary>
     internal List<Component> LiveComponents => _components;
 
+    /// <summary>Changes whenever a component is registered or removed, so lookups know when what they kept is stale.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     internal List<GameObject> LiveObjects => _objects;
 
     /// <summary>Loads a scene by build index, replacing the current one at the end of this frame.</summary>
@@ -92,6 +95,7 @@ public sealed class SceneManager
     internal void Register(Component component)
     {
         _components.Add(component);
+        ComponentsVersion++;
         var moments = FrameMomentsOf.Get(component.GetType());
         if ((moments & FrameMoments.FixedUpdate) != 0)
             _fixedUpdaters.Add(component);
@@ -191,6 +195,7 @@ public sealed class SceneManager
             return;
         _anyGone = false;
         _components.RemoveAll(static c => c.Gone);
+        ComponentsVersion++;
         _fixedUpdaters.RemoveAll(static c => c.Gone);
         _updaters.RemoveAll(static c => c.Gone);
         _lateUpdaters.RemoveAll(static c => c.Gone);

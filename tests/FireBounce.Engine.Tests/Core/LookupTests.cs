@@ -6,7 +6,9 @@ public sealed class LookupTests
 {
     public sealed class Hydrant : Component;
 
-    public sealed class Pump : Component;
+    public sealed class Pump : Component, IWaterSource;
+
+    public interface IWaterSource;
 
     /// <summary>Looks up the rest of its scene from its creation call.</summary>
     public sealed class Seeker : Component
@@ -63,6 +65,27 @@ public sealed class LookupTests
         on.GameObject.Destroy();
         Assert.Same(later, objects.FindFirst<Hydrant>());
         Assert.Equal([later], objects.FindAll<Hydrant>());
+    }
+
+    [Fact]
+    public void Repeated_lookups_follow_components_added_and_removed_between_them()
+    {
+        Pump first = null!;
+        using var host = TestHost.Load(scene => first = scene.CreateObject("First").AddComponent<Pump>());
+        var objects = host.Context.Objects;
+        Assert.Equal([first], objects.FindAll<IWaterSource>());
+        Assert.Null(objects.FindFirst<Hydrant>());
+
+        var scene = host.Context.Scenes.ActiveScene!;
+        var second = scene.CreateObject("Second").AddComponent<Pump>();
+        var hydrant = scene.CreateObject("Hydrant").AddComponent<Hydrant>();
+        Assert.Equal([first, second], objects.FindAll<IWaterSource>());
+        Assert.Same(hydrant, objects.FindFirst<Hydrant>());
+
+        first.GameObject.Destroy();
+        host.RunFrame();
+        Assert.Equal([second], objects.FindAll<IWaterSource>());
+        Assert.Same(second, objects.FindFirst<Pump>());
     }
 
     [Fact]
