@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace FireBounce.Engine.Core;
 
 /// <summary>
@@ -19,7 +21,7 @@ public sealed class SceneObjects
     {
         foreach (var component in Registered<T>())
             if (IsActive(component))
-                return (T)(object)component;
+                return Unsafe.As<T>(component);
         return null;
     }
 
@@ -35,7 +37,7 @@ public sealed class SceneObjects
     {
         foreach (var component in Registered<T>())
             if (!component.IsDestroyed && (includeInactive || IsActive(component)))
-                into.Add((T)(object)component);
+                into.Add(Unsafe.As<T>(component));
     }
 
     /// <summary>The first active object with the given name.</summary>
@@ -66,7 +68,7 @@ public sealed class SceneObjects
 
     private static bool IsActive(Component component) => component.Enabled && component.GameObject.ActiveInHierarchy;
 
-    /// <summary>The registered components that are a <typeparamref name="T"/>, in registration order.</summary>
+    /// <summary>The registered components that are a <typeparamref name="T"/>, in registration order (so they need no second type check).</summary>
     private List<Component> Registered<T>() where T : class
     {
         if (!_byType.TryGetValue(typeof(T), out var kept))
