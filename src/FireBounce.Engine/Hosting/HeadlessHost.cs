@@ -66,6 +66,23 @@ public sealed class HeadlessHost : IDisposable
         RunFrames(2);
     }
 
+    /// <summary>
+    /// A drag on the reference screen: the press, a frame, <paramref name="steps"/> even moves to
+    /// <paramref name="to"/> with a frame each, then the release and its frame.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 1)
+    {
+        Context.Input.PressPointer(from);
+        RunFrame();
+        for (int i = 1; i <= steps; i++)
+        {
+            Context.Input.MovePointer(Vector2.Lerp(from, to, (float)i / steps));
+            RunFrame();
+        }
+        Context.Input.ReleasePointer(to);
+        RunFrame();
+    }
+
     /// <summary>An instant press of a key, then the two frames that see its press and its release.</summary>
     public void Tap(InputKey key)
     {

@@ -35,12 +35,7 @@ public sealed class MapKeysTests
         rig.Host.RunFrame();
         Assert.Equal(8f / 60f, rig.CameraAt.Y - before, 4);
 
-        rig.Context.Input.PressPointer(new Vector2(60f, 250f));
-        rig.Host.RunFrame();
-        rig.Context.Input.MovePointer(new Vector2(60f, 260f));
-        rig.Host.RunFrame();
-        rig.Context.Input.ReleasePointer(new Vector2(60f, 260f));
-        rig.Host.RunFrame();
+        rig.Host.Drag(new Vector2(60f, 250f), new Vector2(60f, 260f));
         float stopped = rig.CameraAt.Y;
         rig.Host.RunSeconds(1f);
         Assert.Equal(stopped, rig.CameraAt.Y);

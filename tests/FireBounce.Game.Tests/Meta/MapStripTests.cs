@@ -152,12 +152,7 @@ public sealed class MapStripTests
         var start = rig.CameraAt;
 
         // 120 pixels down at 60 pixels a unit, on open ground: the town follows the pointer, so the view goes two units up.
-        rig.Context.Input.PressPointer(new Vector2(60f, 250f));
-        rig.Host.RunFrame();
-        rig.Context.Input.MovePointer(new Vector2(60f, 370f));
-        rig.Host.RunFrame();
-        rig.Context.Input.ReleasePointer(new Vector2(60f, 370f));
-        rig.Host.RunFrame();
+        rig.Host.Drag(new Vector2(60f, 250f), new Vector2(60f, 370f));
         Assert.Equal(start.Y + 2f, rig.CameraAt.Y, 3);
 
         rig.Context.Input.TurnWheel(100f);

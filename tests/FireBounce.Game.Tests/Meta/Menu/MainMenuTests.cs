@@ -260,19 +260,7 @@ public sealed class MainMenuTests : IDisposable
     }
 
     // A slow drag along the carousel's middle, from one x to another.
-    private static void DragAcross(HeadlessHost host, float from, float to)
-    {
-        const int steps = 10;
-        host.Context.Input.PressPointer(new(from, 440f));
-        host.RunFrame();
-        for (int i = 1; i <= steps; i++)
-        {
-            host.Context.Input.MovePointer(new(from + (to - from) * i / steps, 440f));
-            host.RunFrame();
-        }
-        host.Context.Input.ReleasePointer(new(to, 440f));
-        host.RunFrame();
-    }
+    private static void DragAcross(HeadlessHost host, float from, float to) => host.Drag(new(from, 440f), new(to, 440f), steps: 10);
 
     private void ClickOnPopup(string name) =>
         OpenPopups.Single().Board!.Find(name)!.GameObject.GetComponent<Button>()!.Click();
