@@ -10,9 +10,26 @@ public sealed class VirtualPlayer(string display)
     /// <summary>Waits for the game's window to show, then for the game to settle in.</summary>
     public void WaitForWindow(TimeSpan settle)
     {
-        _window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^FireBounce$").Split('\n')[0].Trim();
+        _window = FindWindow(TimeSpan.FromSeconds(60));
         Xdotool("mousemove", "--window", _window, "1", "1");
         Thread.Sleep(settle);
+    }
+
+    // A window that goes away while xdotool walks the window list fails the whole search (BadWindow),
+    // so the search is asked again until the game's window is there.
+    private string FindWindow(TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (true)
+        {
+            var (exitCode, output, error) = Run("search", "--onlyvisible", "--name", "^FireBounce$");
+            string window = output.Split('\n')[0].Trim();
+            if (exitCode == 0 && window.Length > 0)
+                return window;
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException($"The game's window did not show within {timeout.TotalSeconds} s. {error}");
+            Thread.Sleep(100);
+        }
     }
 
     /// <summary>Clicks at a point of the window (its reference size), with nothing between press and release.</summary>
@@ -30,20 +47,27 @@ public sealed class VirtualPlayer(string display)
 
     private string Xdotool(params string[] arguments)
     {
+        var (exitCode, output, error) = Run(arguments);
+        if (exitCode != 0)
+            throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed: {error}");
+        return output;
+    }
+
+    private (int ExitCode, string Output, string Error) Run(params string[] arguments)
+    {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         start.Environment["DISPLAY"] = display;
         using var process = StartXdotool(start);
         var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
         {
             process.Kill();
             throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not finish.");
         }
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed: {process.StandardError.ReadToEnd()}");
-        return output.Result;
+        return (process.ExitCode, output.Result, error.Result);
     }
 
     private static Process StartXdotool(ProcessStartInfo start)
