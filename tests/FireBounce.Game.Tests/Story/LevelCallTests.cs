@@ -30,6 +30,8 @@ public sealed class LevelCallTests
         var manager = WaitForArrival(host);
         var phone = Phone(host);
         Assert.True(phone.ActiveInHierarchy && GameController.usePopup);
+        var hint = manager.guiStart!.Transform.Find("TapHint")!.GameObject;
+        Assert.False(hint.ActiveInHierarchy);
         var ring = Assert.Single(Voices(host), voice => voice.Clip.Name == SoundNames.Ring);
         Assert.Null(ring.StopTime);
 
@@ -48,7 +50,7 @@ public sealed class LevelCallTests
         }
 
         Assert.False(player.IsRunning || GameController.usePopup);
-        Assert.True(manager.guiStart!.ActiveInHierarchy);
+        Assert.True(manager.guiStart!.ActiveInHierarchy && hint.ActiveInHierarchy);
         host.Click(new System.Numerics.Vector2(270f, 480f));
         Assert.True(manager.startup);
     }

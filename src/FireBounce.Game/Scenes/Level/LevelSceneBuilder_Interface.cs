@@ -3,6 +3,7 @@ using FireBounce.Engine.Core;
 using FireBounce.Engine.Rendering;
 using FireBounce.Engine.UI;
 using FireBounce.Game.Ads;
+using FireBounce.Game.Level;
 using FireBounce.Game.Level.Carriers;
 using FireBounce.Game.LevelUi.Hud;
 using FireBounce.Game.LevelUi.Screens;
@@ -55,6 +56,7 @@ internal sealed partial class LevelSceneBuilder
         hand.AddComponent<Engine.Animation.Animator>().AddState("Tap", new Engine.Animation.TweenClip(1f, loop: true)
             .Move(0f, Vector3.Zero, Engine.Animation.Ease.SineInOut).Move(0.5f, new Vector3(0f, -18f, 0f), Engine.Animation.Ease.SineInOut)
             .Move(1f, Vector3.Zero));
+        screen.AddComponent<StartHint>().parts = [hint, hand];
         screen.SetActive(false);
         _manager.guiStart = screen;
     }
