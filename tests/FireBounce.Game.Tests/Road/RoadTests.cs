@@ -1,6 +1,7 @@
 using System.Globalization;
 using FireBounce.Engine.Input;
 using FireBounce.Engine.UI;
+using FireBounce.Game.Level;
 using FireBounce.Game.Level.Content;
 using FireBounce.Game.Level.Trampoline;
 using FireBounce.Game.LevelUi.Hud;
@@ -119,6 +120,11 @@ public sealed class RoadTests
     {
         road.RunUntil(() => road.Screen == "Level2" && road.Context.Objects.FindFirst<Blanket>() is not null, 20f, "level 2's crew");
         road.Host.RunFrames(2);
+        // The level start popup that launched the level no longer covers anything: the start hint shows.
+        var start = road.Context.Objects.FindFirst<GameManager>()!.guiStart!;
+        road.RunUntil(() => start.ActiveInHierarchy, 15f, "level 2's start screen");
+        road.Host.RunFrames(1);
+        Assert.True(start.Transform.Find("TapHint")!.GameObject.ActiveInHierarchy);
         Assert.Equal(new LevelCatalog().Load(2).Trampoline.Size + BonusGrowth, road.Context.Objects.FindFirst<Blanket>()!.size);
         Assert.Equal(0, GameController.getPriceBonus(LongerTrampoline));
 
