@@ -161,7 +161,14 @@ public sealed class EveryLanguageWindowTests
         var environment = new Dictionary<string, string> { ["LC_ALL"] = locale };
         using var game = GameProcess.Start(display, null, environment, [.. arguments, "--data-dir", dataDir]);
         var player = new VirtualPlayer(display);
-        player.WaitForWindow(settle: TimeSpan.FromSeconds(1));
+        try
+        {
+            player.WaitForWindow(settle: TimeSpan.FromSeconds(1));
+        }
+        catch (TimeoutException ex)
+        {
+            throw new TimeoutException($"{ex.Message} {game.Describe()}");
+        }
         foreach (var shown in walk)
         {
             foreach (string key in shown.Keys)

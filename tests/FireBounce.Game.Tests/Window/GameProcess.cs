@@ -86,6 +86,11 @@ public sealed class GameProcess : IDisposable
         return new Outcome(_process.ExitCode, _output.Result, _errors.Result);
     }
 
+    /// <summary>Whether the game still runs and, when it has quit, how and what it printed: for a failure's message.</summary>
+    public string Describe() => _process.HasExited
+        ? $"The game had quit with exit code {_process.ExitCode}: {_output.Result}{_errors.Result}"
+        : "The game was still running.";
+
     public void Dispose()
     {
         if (!_process.HasExited)
