@@ -158,17 +158,8 @@ public sealed class EveryLanguageWindowTests
 
     private static GameProcess.Outcome Play(string display, string locale, string dataDir, Screen[] walk, string[] arguments)
     {
-        var environment = new Dictionary<string, string> { ["LC_ALL"] = locale };
-        using var game = GameProcess.Start(display, null, environment, [.. arguments, "--data-dir", dataDir]);
         var player = new VirtualPlayer(display);
-        try
-        {
-            player.WaitForWindow(settle: TimeSpan.FromSeconds(1));
-        }
-        catch (TimeoutException ex)
-        {
-            throw new TimeoutException($"{ex.Message} {game.Describe()}");
-        }
+        using var game = StartShown(player, display, locale, dataDir, arguments);
         foreach (var shown in walk)
         {
             foreach (string key in shown.Keys)
@@ -179,6 +170,36 @@ public sealed class EveryLanguageWindowTests
             Thread.Sleep(TimeSpan.FromSeconds(shown.ShownSeconds));
         }
         return game.WaitForExit(QuitWithin);
+    }
+
+    // With two dozen games starting at once, now and then one cannot open its virtual screen and quits
+    // before its window shows; nothing has been played then, so it is started once more.
+    private static GameProcess StartShown(VirtualPlayer player, string display, string locale, string dataDir, string[] arguments)
+    {
+        var environment = new Dictionary<string, string> { ["LC_ALL"] = locale };
+        var failures = new List<string>();
+        while (failures.Count < 2)
+        {
+            var game = GameProcess.Start(display, null, environment, [.. arguments, "--data-dir", dataDir]);
+            bool shown = false;
+            try
+            {
+                shown = player.TryWaitForWindow(game, settle: TimeSpan.FromSeconds(1));
+                if (shown)
+                    return game;
+                failures.Add(game.Describe());
+            }
+            catch (TimeoutException ex)
+            {
+                throw new TimeoutException($"{ex.Message} {game.Describe()}");
+            }
+            finally
+            {
+                if (!shown)
+                    game.Dispose();
+            }
+        }
+        throw new TimeoutException($"The game quit before its window showed, twice. {string.Join(' ', failures)}");
     }
 
     private static string[] Presses(string key, int count) => [.. Enumerable.Repeat(key, count)];

@@ -86,6 +86,8 @@ public sealed class GameProcess : IDisposable
         return new Outcome(_process.ExitCode, _output.Result, _errors.Result);
     }
 
+    public bool HasQuit => _process.HasExited;
+
     /// <summary>Whether the game still runs and, when it has quit, how and what it printed: for a failure's message.</summary>
     public string Describe() => _process.HasExited
         ? $"The game had quit with exit code {_process.ExitCode}: {_output.Result}{_errors.Result}"

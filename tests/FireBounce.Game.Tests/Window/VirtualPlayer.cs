@@ -10,17 +10,29 @@ public sealed class VirtualPlayer(string display)
     /// <summary>Waits for the game's window to show, then for the game to settle in.</summary>
     public void WaitForWindow(TimeSpan settle)
     {
-        _window = FindWindow(TimeSpan.FromSeconds(60));
+        if (!TryWaitForWindow(settle, gameQuit: () => false))
+            throw new InvalidOperationException("The game's window was not found.");
+    }
+
+    /// <summary>As <see cref="WaitForWindow"/>, but false at once when the game quits before its window shows.</summary>
+    public bool TryWaitForWindow(GameProcess game, TimeSpan settle) => TryWaitForWindow(settle, () => game.HasQuit);
+
+    private bool TryWaitForWindow(TimeSpan settle, Func<bool> gameQuit)
+    {
+        _window = FindWindow(TimeSpan.FromSeconds(60), gameQuit);
+        if (_window is null)
+            return false;
         Xdotool("mousemove", "--window", _window, "1", "1");
         Thread.Sleep(settle);
+        return true;
     }
 
     // A window that goes away while xdotool walks the window list fails the whole search (BadWindow),
     // so the search is asked again until the game's window is there.
-    private string FindWindow(TimeSpan timeout)
+    private string? FindWindow(TimeSpan timeout, Func<bool> gameQuit)
     {
         var deadline = DateTime.UtcNow + timeout;
-        while (true)
+        while (!gameQuit())
         {
             var (exitCode, output, error) = Run("search", "--onlyvisible", "--name", "^FireBounce$");
             string window = output.Split('\n')[0].Trim();
@@ -30,6 +42,7 @@ public sealed class VirtualPlayer(string display)
                 throw new TimeoutException($"The game's window did not show within {timeout.TotalSeconds} s. {error}");
             Thread.Sleep(100);
         }
+        return null;
     }
 
     /// <summary>Clicks at a point of the window (its reference size), with nothing between press and release.</summary>
