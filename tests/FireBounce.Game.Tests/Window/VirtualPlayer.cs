@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace FireBounce.Game.Tests.Window;
 
 /// <summary>Plays the game's window on a virtual screen with xdotool: each click and key is instant, as a fast player's.</summary>
@@ -66,32 +64,5 @@ public sealed class VirtualPlayer(string display)
         return output;
     }
 
-    private (int ExitCode, string Output, string Error) Run(params string[] arguments)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        start.Environment["DISPLAY"] = display;
-        using var process = StartXdotool(start);
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            process.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not finish.");
-        }
-        return (process.ExitCode, output.Result, error.Result);
-    }
-
-    private static Process StartXdotool(ProcessStartInfo start)
-    {
-        try
-        {
-            return Process.Start(start)!;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            throw new InvalidOperationException("xdotool is not installed; the real-window input test needs it (apt-get install xdotool).");
-        }
-    }
+    private (int ExitCode, string Output, string Error) Run(params string[] arguments) => XdoTool.Run(display, arguments);
 }

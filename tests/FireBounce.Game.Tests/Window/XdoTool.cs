@@ -42,7 +42,7 @@ public static class XdoTool
 
     private static Bounds? WindowBounds(string display, string title)
     {
-        var (exitCode, output) = Run(display, "search", "--onlyvisible", "--name", $"^{title}$", "getwindowgeometry", "--shell");
+        var (exitCode, output, _) = Run(display, "search", "--onlyvisible", "--name", $"^{title}$", "getwindowgeometry", "--shell");
         if (exitCode != 0)
             return null;
         var values = output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
@@ -51,23 +51,33 @@ public static class XdoTool
         return new Bounds(values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
-    private static (int ExitCode, string Output) Run(string display, params string[] arguments)
+    /// <summary>Runs xdotool on <paramref name="display"/>; what it printed, and its exit code, whatever it was.</summary>
+    public static (int ExitCode, string Output, string Error) Run(string display, params string[] arguments)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         start.Environment["DISPLAY"] = display;
+        using var process = Start(start);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not finish.");
+        }
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    private static Process Start(ProcessStartInfo start)
+    {
         try
         {
-            using var process = Process.Start(start)!;
-            string output = process.StandardOutput.ReadToEnd();
-            process.StandardError.ReadToEnd();
-            process.WaitForExit();
-            return (process.ExitCode, output);
+            return Process.Start(start)!;
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            throw new InvalidOperationException("xdotool is not installed; the full-screen window test needs it (apt-get install xdotool).");
+            throw new InvalidOperationException("xdotool is not installed; the real-window tests need it (apt-get install xdotool).");
         }
     }
 }
